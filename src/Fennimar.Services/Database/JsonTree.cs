@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+
+namespace Fennimar.Services;
+
+/// <summary>
+/// One instance's data, as a row for each plain value or list. An object exists only through what it holds, so an empty
+/// one is the same as none.
+/// </summary>
+internal sealed class JsonTree(SqliteFile file, string instance)
+{
+    public const string DefaultInstance = "default";
+
+    public const string Schema = $"""
+        CREATE TABLE IF NOT EXISTS nodes (
+            instance TEXT NOT NULL, path TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (instance, path)) WITHOUT ROWID;
+        INSERT INTO nodes SELECT '{DefaultInstance}', 'aosVer/', '"1.0.0"' WHERE (SELECT user_version FROM pragma_user_version) = 0;
+        PRAGMA user_version = 1;
+        """;
+
+    private const string InSubtree = "instance = ?1 AND path >= ?2 AND path < ?3";
+
+    /// <returns>Null when there is no such node.</returns>
+    public JsonNode? Read(NodePath path)
+    {
+        var rows = file.Query(
+            $"SELECT path, json FROM nodes WHERE {InSubtree} ORDER BY path",
+            row => (Below: NodePath.Parse(row.GetString(0)[path.Text.Length..]), Json: row.GetString(1)),
+            instance, path.Text, path.UpperBound);
+
+        JsonNode? root = null;
+        foreach (var (below, json) in rows)
+            root = Graft(root, below.Keys, JsonNode.Parse(json) ?? throw new InvalidDataException($"{path.Text} is damaged."));
+        return root;
+    }
+
+    public void Write(IEnumerable<(NodePath Path, JsonNode? Value)> changes) => file.Change(() =>
+    {
+        foreach (var (path, value) in changes)
+        {
+            file.Execute($"DELETE FROM nodes WHERE {InSubtree}", instance, path.Text, path.UpperBound);
+            if (Insert(path, value) > 0)
+                RemovePlainAncestors(path);
+        }
+    });
+
+    private static JsonNode Graft(JsonNode? node, ReadOnlySpan<string> keys, JsonNode leaf)
+    {
+        if (keys.IsEmpty)
+            return leaf;
+
+        var parent = node?.AsObject() ?? [];
+        var child = Graft(parent[keys[0]], keys[1..], leaf);
+        if (child.Parent is null)
+            parent[keys[0]] = child;
+        return parent;
+    }
+
+    /// <returns>The number of rows made.</returns>
+    private int Insert(NodePath path, JsonNode? value)
+    {
+        if (value is null)
+            return 0;
+        if (value is JsonObject members)
+            return members.Sum(member => Insert(path.Child(member.Key), member.Value));
+
+        file.Execute("INSERT INTO nodes VALUES (?1, ?2, ?3)", instance, path.Text, value.ToJsonString());
+        return 1;
+    }
+
+    private void RemovePlainAncestors(NodePath path)
+    {
+        foreach (var ancestor in path.Ancestors())
+            file.Execute("DELETE FROM nodes WHERE instance = ?1 AND path = ?2", instance, ancestor.Text);
+    }
+}

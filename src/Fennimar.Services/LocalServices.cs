@@ -1,0 +1,58 @@
+using Tavrik;
+
+namespace Fennimar.Services;
+
+/// <summary>
+/// All the stand-ins for the hosted services, on one data folder. Making it only reserves a port; files are opened and the
+/// server is started on other threads. Disposing it finishes what has been sent.
+/// </summary>
+public sealed class LocalServices : IDisposable
+{
+    private readonly Dispatcher dispatcher;
+    private readonly LocalCloud cloud;
+    private readonly WebClient web;
+
+    public LocalServices(LocalServicesOptions options)
+    {
+        if (options.ServerUrl is null)
+            Server = new LocalServer(options.DataFolder, "http://127.0.0.1:0", options.IsDev) { Clock = options.Clock };
+        ServerUrl = Server?.Url ?? options.ServerUrl!.TrimEnd('/');
+        Settings = options.Settings with { TimeServerUrl = ServerUrl };
+
+        dispatcher = new Dispatcher(Faults, options.IsStepped);
+        cloud = new LocalCloud(options, dispatcher);
+        web = new WebClient(dispatcher);
+        Analytics = new AnalyticsFile(options.DataFolder, dispatcher, options.Clock);
+    }
+
+    public ICloudApp Cloud => cloud;
+
+    public IAnalyticsSink Analytics { get; }
+
+    public IWebClient Web => web;
+
+    /// <summary>The settings handed in, with the time server's real address.</summary>
+    public CloudSettings Settings { get; }
+
+    /// <summary>The base URL of the time and game server, whether ours or another.</summary>
+    public string ServerUrl { get; }
+
+    /// <summary>Null when the options name another server.</summary>
+    public LocalServer? Server { get; }
+
+    public FaultPlan Faults { get; } = new();
+
+    /// <summary>Waits until all work in flight is done, then hands out the answers that are due, in the order sent.</summary>
+    public void Step() => dispatcher.Step();
+
+    /// <summary>Makes every stalled or late answer due at the next <see cref="Step"/>.</summary>
+    public void ReleaseAnswers() => dispatcher.ReleaseAnswers();
+
+    public void Dispose()
+    {
+        dispatcher.Dispose();
+        web.Dispose();
+        Server?.Dispose();
+        cloud.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Fennimar.Services;
+
+/// <summary>
+/// The record wall. The totals are kept, not counted, and ranks are filed by player, so a read costs the same however many
+/// games others have played.
+/// </summary>
+public sealed class WallStore(string dataFolder) : IDisposable
+{
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS wall_totals (id INTEGER PRIMARY KEY, games INTEGER NOT NULL, wumpels INTEGER NOT NULL);
+        INSERT OR IGNORE INTO wall_totals VALUES (1, 0, 0);
+        CREATE TABLE IF NOT EXISTS wall_ranks (
+            player_id TEXT NOT NULL, rank INTEGER NOT NULL, PRIMARY KEY (player_id, rank)) WITHOUT ROWID;
+        """;
+
+    private readonly SqliteFile file = new(dataFolder, Schema);
+    private readonly SemaphoreSlim turn = new(1);
+
+    /// <summary>Counts the games and gives their creatures the next ranks. Completes once that is stored.</summary>
+    public Task RecordAsync(IEnumerable<FinishedGame> finished) => ChangeAsync(() =>
+    {
+        var (games, wumpels) = ReadTotals();
+        foreach (var game in finished)
+        {
+            games++;
+            for (var i = 0; i < game.WumpelCount; i++)
+                file.Execute("INSERT INTO wall_ranks VALUES (?1, ?2)", game.PlayerId, ++wumpels);
+        }
+        file.Execute("UPDATE wall_totals SET games = ?1, wumpels = ?2", games, wumpels);
+    });
+
+    public Task<WallView> ReadAsync(string playerId) => InTurnAsync(() =>
+    {
+        var (games, wumpels) = ReadTotals();
+        var ranks = file.Query("SELECT rank FROM wall_ranks WHERE player_id = ?1 ORDER BY rank", row => row.GetInt64(0), playerId);
+        return new WallView(games, wumpels, ranks);
+    });
+
+    public Task ClearAsync() =>
+        ChangeAsync(() => file.Execute("DELETE FROM wall_ranks; UPDATE wall_totals SET games = 0, wumpels = 0"));
+
+    public void Dispose()
+    {
+        turn.Wait();
+        file.Dispose();
+        turn.Release();
+    }
+
+    private (long Games, long Wumpels) ReadTotals() =>
+        file.Query("SELECT games, wumpels FROM wall_totals", row => (row.GetInt64(0), row.GetInt64(1))).Single();
+
+    private Task ChangeAsync(Action changes) => InTurnAsync(() =>
+    {
+        file.Change(changes);
+        return true;
+    });
+
+    private async Task<T> InTurnAsync<T>(Func<T> work)
+    {
+        await turn.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
+}
