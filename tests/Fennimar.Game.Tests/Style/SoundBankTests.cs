@@ -1,0 +1,92 @@
+using Tavrik.Brimvale;
+using Tavrik.Brimvale.Sounds;
+using static Tavrik.Brimvale.Key.Sound;
+
+namespace Fennimar.Game.Tests.Style;
+
+public class SoundBankTests
+{
+    private const int Second = SoundClip.SampleRate * SoundClip.Channels;
+    private const int Millisecond = Second / 1000;
+
+    private static readonly SoundClip[] Clips = [.. SoundBank.Effects, .. SoundBank.Music];
+
+    public static TheoryData<string> EffectKeys => [.. SoundBank.Effects.Select(clip => clip.Name)];
+
+    [Fact]
+    public void EverySoundKeyHasOneClip()
+    {
+        var keys = typeof(Key.Sound).GetFields().Select(field => (string)field.GetRawConstantValue()!).Except([Prefix]);
+
+        Assert.Equal(keys.Order(), Clips.Select(clip => clip.Name).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectKeys))]
+    public void AnEffectIsAudibleAndBeginsAndEndsInSilence(string key)
+    {
+        var samples = Clip(key).Samples;
+
+        Assert.Equal(Clip(key).Seconds, (double)samples.Length / Second, tolerance: 0.001);
+        Assert.InRange(Peak(samples), 0.1, 0.4);
+        Assert.InRange(Peak(samples[..4]), 0, 0.001);
+        Assert.InRange(Peak(samples[^Millisecond..]), 0, 0.001);
+    }
+
+    [Theory]
+    [InlineData(BgmInGame)]
+    [InlineData(BgmOutGame)]
+    public void MusicLoopsWithoutAGapOrAClick(string key)
+    {
+        var samples = Clip(key).Samples;
+        short[] seam = [.. samples[^Millisecond..], .. samples[..Millisecond]];
+
+        Assert.True(samples.Length >= 45 * Second);
+        Assert.All(samples.Chunk(Second), second => Assert.InRange(Peak(second), 0.01, 0.25));
+        Assert.InRange(Roughness(seam), 0, 2 * Roughness(samples[^(20 * Millisecond)..]));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1f, SfxBallMerge, SfxBallAppear)]
+    [InlineData(5, 40, 1f, SfxBallMerge, SfxBallAppear, SfxBallSpawn)]
+    [InlineData(3, 0, 1f, SfxAddItem)]
+    [InlineData(10, 0, 0.3f, SfxCollectItem)]
+    [InlineData(2, 0, 1f, SfxButtonStart)]
+    [InlineData(1, 0, 1f, SfxFillBingo, SfxMakeBingo, SfxAddItem)]
+    [InlineData(1, 0, 1f, SfxButton, SfxUseItem)]
+    public void EffectsThatPileUpDoNotClipOverTheMusic(int times, int millisecondsApart, float volume, params string[] keys)
+    {
+        var mix = new float[3 * Second];
+        foreach (var key in keys)
+        {
+            for (var time = 0; time < times; time++)
+            {
+                foreach (var (at, sample) in Clip(key).Samples.Index())
+                    mix[time * millisecondsApart * Millisecond + at] += sample * volume;
+            }
+        }
+
+        Assert.InRange(mix.Max(Math.Abs) / short.MaxValue + Peak(Clip(BgmInGame).Samples), 0, 1);
+    }
+
+    [Theory]
+    [InlineData("A4", 440)]
+    [InlineData("Bb2", 117)]
+    [InlineData("C6", 1047)]
+    public void AWrittenPitchSoundsInTune(string pitch, int hertz)
+    {
+        var line = new Line(new Instrument(new Overtone(1, 1, 10)), 0.5f, $"{pitch} -");
+
+        var left = Synthesizer.OneShot(pitch, [.. line.PlayOnce(1)]).Samples[Second..(2 * Second)].Where((_, at) => at % 2 == 0);
+
+        Assert.InRange(left.Zip(left.Skip(1)).Count(pair => pair is ( < 0, >= 0)), hertz - 1, hertz + 1);
+    }
+
+    private static SoundClip Clip(string key) => Clips.Single(clip => clip.Name == key);
+
+    private static double Peak(short[] samples) => samples.Max(sample => Math.Abs((double)sample)) / short.MaxValue;
+
+    /// <summary>The largest step from a sample to the next of its channel.</summary>
+    private static int Roughness(short[] samples) =>
+        samples.Zip(samples.Skip(SoundClip.Channels), (first, next) => Math.Abs(next - first)).Max();
+}
