@@ -38,5 +38,6 @@ public class TextTests
 
     private static string ContentPath(string name) => Path.Combine(AppContext.BaseDirectory, "Content", name);
 
-    private static IEnumerable<string> Markers(string text) => Regex.Matches(text, @"\{\d\}").Select(match => match.Value).Order();
+    private static IEnumerable<string> Markers(string text) =>
+        Regex.Matches(text, @"\{\d\}").Select(match => match.Value).Order();
 }
