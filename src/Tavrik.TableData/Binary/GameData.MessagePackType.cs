@@ -1,0 +1,51 @@
+namespace Tavrik.Common.TableData;
+
+public sealed partial class GameData
+{
+    /// <summary>The first byte of a MessagePack item. The ranges carry a small number or length in their low bits.</summary>
+    internal enum MessagePackType : byte
+    {
+        PositiveFixIntStart = 0x00,
+        PositiveFixIntEnd = 0x7F,
+        FixMapStart = 0x80,
+        FixMapEnd = 0x8F,
+        FixArrayStart = 0x90,
+        FixArrayEnd = 0x9F,
+        FixStrStart = 0xA0,
+        FixStrEnd = 0xBF,
+        Nil = 0xC0,
+        Unused = 0xC1,
+        False = 0xC2,
+        True = 0xC3,
+        Bin8 = 0xC4,
+        Bin16 = 0xC5,
+        Bin32 = 0xC6,
+        Ext8 = 0xC7,
+        Ext16 = 0xC8,
+        Ext32 = 0xC9,
+        Float32 = 0xCA,
+        Float64 = 0xCB,
+        UInt8 = 0xCC,
+        UInt16 = 0xCD,
+        UInt32 = 0xCE,
+        UInt64 = 0xCF,
+        Int8 = 0xD0,
+        Int16 = 0xD1,
+        Int32 = 0xD2,
+        Int64 = 0xD3,
+        FixExt1 = 0xD4,
+        FixExt2 = 0xD5,
+        FixExt4 = 0xD6,
+        FixExt8 = 0xD7,
+        FixExt16 = 0xD8,
+        Str8 = 0xD9,
+        Str16 = 0xDA,
+        Str32 = 0xDB,
+        Array16 = 0xDC,
+        Array32 = 0xDD,
+        Map16 = 0xDE,
+        Map32 = 0xDF,
+        NegativeFixIntStart = 0xE0,
+        NegativeFixIntEnd = 0xFF,
+    }
+}

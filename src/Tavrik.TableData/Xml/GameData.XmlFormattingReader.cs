@@ -1,0 +1,135 @@
+using System.Xml;
+
+namespace Tavrik.Common.TableData;
+
+public sealed partial class GameData
+{
+    /// <summary>Reads XML in which an object's attributes and child elements are its members. Every value is a text.</summary>
+    public sealed class XmlFormattingReader : Reader
+    {
+        private const int STATE_INITIAL = 0;
+        private const int STATE_ARRAY = 1;
+        private const int STATE_OBJECT = 2;
+        private const int STATE_MEMBER = 3;
+        private const int STATE_VALUE = 4;
+        private const int STATE_ATTRIBUTE_MEMBER = 5;
+        private const int STATE_ATTRIBUTE_VALUE = 6;
+        private const int STATE_EMPTY = 7;
+
+        private readonly XmlReader innerReader;
+        private readonly Stack<int> states = new();
+
+        public XmlFormattingReader(TextReader reader, bool leaveOpen = false)
+        {
+            ArgumentNullException.ThrowIfNull(reader);
+
+            // A document type is passed over unread, so a file can neither expand entities nor make us fetch anything.
+            innerReader = XmlReader.Create(reader, new XmlReaderSettings
+            {
+                DtdProcessing = DtdProcessing.Ignore,
+                XmlResolver = null,
+                CloseInput = !leaveOpen,
+            });
+        }
+
+        public override int LineNumber => (innerReader as IXmlLineInfo)?.LineNumber ?? 0;
+        public override int ColumnNumber => (innerReader as IXmlLineInfo)?.LinePosition ?? 0;
+
+        private int State => states.TryPeek(out var state) ? state : STATE_INITIAL;
+
+        public override void Dispose() => innerReader.Dispose();
+
+        protected override ReaderNode ReadNext()
+        {
+            // A step that gives no token may still change the state, so each one looks at it afresh.
+            ReaderNode? next = null;
+            while (next is null)
+            {
+                next = State switch
+                {
+                    STATE_ATTRIBUTE_MEMBER or STATE_ATTRIBUTE_VALUE => ReadAttributes(),
+                    STATE_EMPTY => ReadEmptyElement(),
+                    _ => innerReader.Read() ? ReadParserNode() : new ReaderNode(ReaderToken.EndOfStream),
+                };
+            }
+            return next.Value;
+        }
+
+        private ReaderNode? ReadParserNode() => innerReader.NodeType switch
+        {
+            XmlNodeType.Element => ReadElement(),
+            XmlNodeType.EndElement => Leave(),
+            XmlNodeType.Text or XmlNodeType.CDATA when State is STATE_MEMBER or STATE_VALUE => TextNode(innerReader.Value),
+            XmlNodeType.Comment or XmlNodeType.Document or XmlNodeType.DocumentType or XmlNodeType.XmlDeclaration
+                or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace => null,
+            _ => throw UnknownNode(),
+        };
+
+        private ReaderNode? ReadElement()
+        {
+            switch (State, innerReader.Name)
+            {
+                case (STATE_OBJECT, var memberName):
+                    Enter(STATE_MEMBER);
+                    return TextNode(XmlConvert.DecodeName(memberName), ReaderToken.Member);
+                case (STATE_INITIAL or STATE_ARRAY, XmlNotation.ValueElementName):
+                    Enter(STATE_VALUE);
+                    return null;
+                case (_, XmlNotation.ArrayElementName):
+                    Enter(STATE_ARRAY);
+                    return new ReaderNode(ReaderToken.BeginArray);
+                case (_, XmlNotation.ObjectElementName):
+                    Enter(STATE_OBJECT);
+                    if (innerReader.HasAttributes)
+                        states.Push(STATE_ATTRIBUTE_MEMBER);
+                    return new ReaderNode(ReaderToken.BeginObject);
+                default:
+                    throw UnknownNode();
+            }
+        }
+
+        private void Enter(int state)
+        {
+            states.Push(state);
+            if (innerReader.IsEmptyElement)
+                states.Push(STATE_EMPTY);
+        }
+
+        /// <summary>The parser has already checked that the end tag matches the element it closes.</summary>
+        private ReaderNode? Leave() => states.Pop() switch
+        {
+            STATE_ARRAY => new ReaderNode(ReaderToken.EndOfArray),
+            STATE_OBJECT => new ReaderNode(ReaderToken.EndOfObject),
+            _ => null,
+        };
+
+        private ReaderNode? ReadAttributes()
+        {
+            if (states.Pop() == STATE_ATTRIBUTE_VALUE)
+            {
+                states.Push(STATE_ATTRIBUTE_MEMBER);
+                return TextNode(innerReader.Value);
+            }
+
+            while (innerReader.MoveToNextAttribute())
+            {
+                if (innerReader.Prefix is "xmlns" or "xsi" || innerReader.Name == "xmlns")
+                    continue;
+                states.Push(STATE_ATTRIBUTE_VALUE);
+                return TextNode(innerReader.Name, ReaderToken.Member);
+            }
+            return null;
+        }
+
+        private ReaderNode ReadEmptyElement()
+        {
+            states.Pop();
+            var isEmptyText = State == STATE_MEMBER
+                && innerReader.GetAttribute("nil", XmlNotation.XmlSchemaInstanceUrl) != XmlNotation.NullEntityTrue;
+            return Leave() ?? (isEmptyText ? TextNode("") : new ReaderNode(ReaderToken.Null));
+        }
+
+        private ReaderException UnknownNode() =>
+            ReaderException.UnknownNotation(this, $"{innerReader.NodeType}[{innerReader.Name}]");
+    }
+}
