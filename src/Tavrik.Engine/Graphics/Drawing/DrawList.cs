@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+
+namespace Tavrik.Engine;
+
+/// <summary>The visuals of the tree, back to front. Drawing and the pointer share it, so what is on top is what is hit.</summary>
+internal sealed class DrawList
+{
+    private readonly List<Entry> items = [];
+    private readonly List<long> order = [];
+    private IReadOnlyCollection<Node> hidden = [];
+    private Matrix3x2 worldToScreen;
+
+    public int Count => items.Count;
+
+    public ref readonly Entry this[int index] => ref CollectionsMarshal.AsSpan(items)[(int)order[index]];
+
+    public void Build(Stage stage, IReadOnlyCollection<Node>? hiddenNodes = null)
+    {
+        items.Clear();
+        order.Clear();
+        hidden = hiddenNodes ?? [];
+        worldToScreen = stage.Camera.WorldToScreenMatrix;
+        Visit(stage.Scenes.Root, new DrawState { ToRoot = Matrix3x2.Identity, Clip = Canvas.Screen, Opacity = 1 });
+        order.Sort();
+    }
+
+    /// <summary>The topmost visual that takes the pointer at a point of the screen.</summary>
+    public Visual? HitTest(Vector2 point)
+    {
+        for (int i = Count - 1; i >= 0; i--)
+        {
+            ref readonly Entry item = ref this[i];
+            if (item.TakesPointer
+                && item.Clip.Contains(point)
+                && Matrix3x2.Invert(item.ToScreen, out Matrix3x2 toLocal)
+                && item.Area.Contains(Vector2.Transform(point, toLocal)))
+            {
+                return item.Visual;
+            }
+        }
+
+        return null;
+    }
+
+    private void Visit(Node node, DrawState state)
+    {
+        if (!node.IsActiveInTree || (hidden.Count > 0 && hidden.Contains(node)))
+            return;
+
+        state.ToRoot = node.ToParent(state.Area, node.DrawOffset) * state.ToRoot;
+        state.Area = node.AreaWithin(state.Area);
+        state.Order = node.SortingOrder ?? state.Order;
+        state.IgnoresPointer |= node.IgnoresPointer;
+
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IDrawModifier modifier && components[i].IsEnabled)
+                modifier.Apply(ref state);
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Visual { IsEnabled: true } visual)
+                Add(visual, state);
+        }
+
+        for (int i = 0; i < node.Children.Count; i++)
+            Visit(node.Children[i], state);
+    }
+
+    private void Add(Visual visual, in DrawState state)
+    {
+        Matrix3x2 toScreen = state.IsOnCanvas ? state.ToRoot : state.ToRoot * worldToScreen;
+        if (visual.IsBoundByArea && state.Area.Transformed(toScreen).Intersect(state.Clip).IsEmpty)
+            return;
+
+        // The index in the low half of the key keeps equal orders in tree order.
+        order.Add(((long)state.Order << 32) | (uint)items.Count);
+        bool takesPointer = state.IsOnCanvas && !state.IgnoresPointer && visual.TakesPointer;
+        items.Add(new Entry(visual, toScreen, state.Area, state.Clip, state.Opacity, takesPointer));
+    }
+
+    internal readonly record struct Entry(Visual Visual, Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, bool TakesPointer);
+}

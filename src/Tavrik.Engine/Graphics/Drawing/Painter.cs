@@ -1,0 +1,138 @@
+using SkiaSharp;
+
+namespace Tavrik.Engine;
+
+/// <summary>Draws one pass over a <see cref="DrawList"/>. On its canvas y points down, as pictures and glyphs expect.</summary>
+internal sealed class Painter
+{
+    private const int MostTints = 256;
+
+    private static readonly SKSamplingOptions Minified = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions NearFullSize = new(SKFilterMode.Linear);
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    private readonly SKPaint picturePaint = new();
+    private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private readonly Dictionary<SKColor, SKColorFilter> tints = [];
+    private SKColor currentTint = SKColors.White;
+    private TextureSet textures = null!;
+    private Matrix3x2 screenToTarget;
+    private float targetPixelsPerUnit;
+    private float opacity;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>From the space of the visual being drawn to the screen.</summary>
+    public Matrix3x2 ToScreen { get; private set; }
+
+    public static SKRect Flip(Rect area) => new(area.Min.X, -area.Max.Y, area.Max.X, -area.Min.Y);
+
+    public void Paint(DrawList list, SKCanvas canvas, Matrix3x2 toTarget, TextureSet textureSet)
+    {
+        (Canvas, screenToTarget, textures) = (canvas, toTarget, textureSet);
+        Rect clip = Engine.Canvas.Screen;
+        canvas.Save();
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly DrawList.Entry item = ref list[i];
+            opacity = item.Opacity;
+            if (opacity * item.Visual.Alpha <= 0)
+                continue;
+
+            if (item.Clip != clip)
+                ClipTo(clip = item.Clip);
+
+            SetTransform(item.ToScreen);
+            item.Visual.Draw(this, item.Area);
+        }
+
+        canvas.Restore();
+    }
+
+    public void SetTransform(Matrix3x2 toScreen)
+    {
+        ToScreen = toScreen;
+        Matrix3x2 m = FlipY * toScreen * screenToTarget;
+        targetPixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    public SKPaint Fill(Color color) => Shape(color, SKPaintStyle.Fill);
+
+    public SKPaint Stroke(Color color, float width)
+    {
+        shapePaint.StrokeWidth = width;
+        return Shape(color, SKPaintStyle.Stroke);
+    }
+
+    public void DrawPicture(Picture picture, SKRect target, Color tint)
+    {
+        if (textures.Of(picture) is not { } texture)
+            return;
+
+        // Blending two mip levels doubles the cost of a pixel on software GL, and buys nothing close to full size.
+        bool isMinified = target.Width * targetPixelsPerUnit < texture.Width * 0.66f;
+        Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint));
+    }
+
+    /// <summary>Stretches the middle of a picture and keeps its borders, shrunk evenly if the target is too small for them.</summary>
+    public void DrawSliced(Picture picture, SKRect borders, SKRect target, Color tint)
+    {
+        if (textures.Of(picture) is not { } texture)
+            return;
+
+        float density = texture.Width / picture.Size.X;
+        var middle = SKRectI.Round(new SKRect(
+            borders.Left * density,
+            borders.Top * density,
+            texture.Width - borders.Right * density,
+            texture.Height - borders.Bottom * density));
+        float fit = Math.Min(target.Width / (borders.Left + borders.Right), target.Height / (borders.Top + borders.Bottom));
+        float scale = Math.Min(1, fit) / density;
+        Canvas.Scale(scale);
+        var scaled = new SKRect(target.Left / scale, target.Top / scale, target.Right / scale, target.Bottom / scale);
+        Canvas.DrawImageNinePatch(texture, middle, scaled, SKFilterMode.Linear, Tinted(tint));
+    }
+
+    private SKPaint Shape(Color color, SKPaintStyle style)
+    {
+        shapePaint.Style = style;
+        shapePaint.Color = color.ToSkia(opacity);
+        return shapePaint;
+    }
+
+    private SKPaint Tinted(Color color)
+    {
+        SKColor wanted = color.ToSkia(opacity);
+        picturePaint.Color = wanted;
+        SKColor tint = wanted.WithAlpha(255);
+        if (tint != currentTint)
+            picturePaint.ColorFilter = (currentTint = tint) == SKColors.White ? null : FilterFor(tint);
+
+        return picturePaint;
+    }
+
+    private SKColorFilter FilterFor(SKColor tint)
+    {
+        if (tints.TryGetValue(tint, out SKColorFilter? filter))
+            return filter;
+
+        if (tints.Count == MostTints)
+        {
+            foreach (SKColorFilter old in tints.Values)
+                old.Dispose();
+
+            tints.Clear();
+        }
+
+        return tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    private void ClipTo(Rect screenArea)
+    {
+        Canvas.Restore();
+        Canvas.Save();
+        SetTransform(Matrix3x2.Identity);
+        Canvas.ClipRect(Flip(screenArea));
+    }
+}

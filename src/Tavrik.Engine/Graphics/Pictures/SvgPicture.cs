@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tavrik.Engine;
+
+/// <summary>
+/// Art in an SVG file. The root's width and height give its size; data-slice="left top right bottom" marks borders
+/// that keep their thickness when the picture is stretched.
+/// </summary>
+internal sealed class SvgPicture : Picture
+{
+    // The SVG reader keeps state between documents and is not known to be safe on several threads.
+    private static readonly Lock ReaderLock = new();
+
+    private readonly string file;
+
+    private SvgPicture(string file, string name, Vector2 size, SKRect? borders)
+        : base(name, size)
+    {
+        this.file = file;
+        Borders = borders;
+    }
+
+    /// <summary>The four border widths of a stretchable picture.</summary>
+    public SKRect? Borders { get; }
+
+    /// <summary>Reads only the root element; the drawing is left until it is needed.</summary>
+    public static Picture Open(string file, string name)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+            reader.MoveToContent();
+            var size = new Vector2(Number(reader["width"]), Number(reader["height"]));
+            SKRect? borders = reader["data-slice"]?.Split(' ') switch
+            {
+                null => null,
+                [var left, var top, var right, var bottom] => new SKRect(Number(left), Number(top), Number(right), Number(bottom)),
+                _ => throw new FormatException("data-slice takes four numbers."),
+            };
+            return new SvgPicture(file, name, size, borders);
+        }
+        catch (Exception error) when (error is XmlException or FormatException)
+        {
+            throw new ContentException(file, error.Message, error);
+        }
+    }
+
+    /// <param name="density">Texture pixels to a canvas pixel.</param>
+    public SKImage Rasterise(float density)
+    {
+        using var svg = new SKSvg();
+        SKPicture drawing;
+        lock (ReaderLock)
+            drawing = svg.Load(file) ?? throw new ContentException(file, "It holds no drawing.");
+
+        var info = new SKImageInfo(Pixels(Size.X), Pixels(Size.Y), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
+        surface.Canvas.DrawPicture(drawing);
+        return surface.Snapshot();
+
+        int Pixels(float length) => (int)MathF.Ceiling(length * density);
+    }
+
+    private static float Number(string? text) =>
+        float.Parse(text ?? throw new FormatException("The root needs a width and a height."), CultureInfo.InvariantCulture);
+}

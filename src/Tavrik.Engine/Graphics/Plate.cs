@@ -1,0 +1,17 @@
+namespace Tavrik.Engine;
+
+/// <summary>Its node's area in one colour: a dimmed backdrop, a rule, a frame.</summary>
+public sealed class Plate : Visual
+{
+    public Plate(Color color) => Color = color;
+
+    public float CornerRadius { get; init; }
+
+    /// <summary>Above zero, only a line of this width is drawn, along the edge.</summary>
+    public float LineWidth { get; init; }
+
+    internal override bool TakesPointer => true;
+
+    internal override void Draw(Painter painter, Rect area) => painter.Canvas.DrawRoundRect(
+        Painter.Flip(area), CornerRadius, CornerRadius, LineWidth > 0 ? painter.Stroke(Color, LineWidth) : painter.Fill(Color));
+}

@@ -1,0 +1,27 @@
+using System.Text;
+
+namespace Tavrik.Engine;
+
+/// <summary>A style of lettering.</summary>
+/// <param name="Faces">Each character is taken from the first that has it.</param>
+public sealed record Font(IReadOnlyList<Typeface> Faces)
+{
+    /// <summary>How far the outline reaches beyond the letters, as a share of their size.</summary>
+    public float Outline { get; init; }
+
+    public Color OutlineColor { get; init; } = Color.Black;
+
+    /// <summary>Whether every character of the text has a glyph.</summary>
+    public bool Covers(string text) => text.EnumerateRunes().All(character => character.Value == '\n' || GlyphFor(character).Id != 0);
+
+    internal Glyph GlyphFor(Rune character)
+    {
+        for (int i = 0; i < Faces.Count; i++)
+        {
+            if (Faces[i].GlyphFor(character) is { Id: not 0 } glyph)
+                return glyph;
+        }
+
+        return Faces[0].GlyphFor(character);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Tavrik.Engine;
+
+/// <summary>Hands the host's pointer input to whatever is on top: first the canvases, then the colliders under them.</summary>
+public sealed class PointerRouter
+{
+    private readonly Stage stage;
+    private readonly Queue<PointerInput> inputs = [];
+    private readonly Dictionary<long, TrackedPointer> pointers = [];
+    private readonly DrawList list = new();
+
+    internal PointerRouter(Stage stage) => this.stage = stage;
+
+    /// <summary>Where the pointer that moved last is, in canvas pixels from the middle of the screen.</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Fingers on the screen, one that is just lifting included; 0 with a mouse.</summary>
+    public int FingerCount { get; private set; }
+
+    /// <summary>Whether the mouse button or any finger is down.</summary>
+    public bool IsAnyDown => FingerCount > 0 || pointers.GetValueOrDefault(PointerInput.Mouse) is { IsDown: true };
+
+    public bool WasReleasedThisFrame { get; private set; }
+
+    /// <summary>Queues input for the next frame. Nothing is merged, so the quickest click still counts.</summary>
+    public void Post(PointerInput input) => inputs.Enqueue(input);
+
+    /// <summary>The node whose visual would take a press at a point of the screen.</summary>
+    public Node? NodeAt(Vector2 point) => VisualAt(point)?.Node;
+
+    internal void Dispatch()
+    {
+        WasReleasedThisFrame = false;
+        while (inputs.TryDequeue(out PointerInput input))
+            Handle(input);
+    }
+
+    private void Handle(PointerInput input)
+    {
+        bool isFinger = input.Pointer != PointerInput.Mouse;
+        if (!pointers.TryGetValue(input.Pointer, out TrackedPointer? pointer))
+        {
+            if (isFinger && input.Action != PointerAction.Press)
+                return;
+
+            pointers[input.Pointer] = pointer = new TrackedPointer();
+            FingerCount += isFinger ? 1 : 0;
+        }
+
+        Position = input.Position;
+        Visual? top = VisualAt(Position);
+        pointer.MoveTo(Position, top?.Node);
+        if (input.Action == PointerAction.Move)
+            return;
+
+        if (input.Action == PointerAction.Press)
+        {
+            Press(pointer, top);
+            return;
+        }
+
+        WasReleasedThisFrame |= pointer.IsDown;
+        bool mayClick = input.Action == PointerAction.Release;
+        pointer.Lift(mayClick ? top?.Node : null, mayClick ? ColliderUnder(top) : null);
+        if (isFinger)
+        {
+            pointer.Hover(null);
+            pointers.Remove(input.Pointer);
+            FingerCount--;
+        }
+    }
+
+    private void Press(TrackedPointer pointer, Visual? top)
+    {
+        // A release can go missing, for instance while another window holds the mouse.
+        pointer.Lift(null, null);
+        pointer.IsDown = true;
+        if (top is not null)
+            pointer.OnCanvas = new Gesture(top.Node, Position);
+
+        if (ColliderUnder(top) is { } collider)
+            pointer.InWorld = new Gesture(collider, Position);
+    }
+
+    private Visual? VisualAt(Vector2 point)
+    {
+        list.Build(stage);
+        return list.HitTest(point);
+    }
+
+    private Node? ColliderUnder(Visual? top) =>
+        top is null or PointerArea { IsSeeThrough: true } && Canvas.Screen.Contains(Position)
+            ? null
+            : null;
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Tavrik.Engine;
+
+/// <summary>The machine that the game runs on. A host acts on the wishes that mean something to it and just keeps the rest.</summary>
+public abstract class Device
+{
+    /// <summary>Dot-separated integers.</summary>
+    public abstract string AppVersion { get; }
+
+    /// <summary>The same on every run.</summary>
+    public abstract string UniqueId { get; }
+
+    /// <summary>The kind of system, such as "Linux".</summary>
+    public abstract string Platform { get; }
+
+    /// <summary>The player's language and region.</summary>
+    public abstract CultureInfo Culture { get; }
+
+    /// <summary>The date, time and time zone. Game code never asks the system directly.</summary>
+    public abstract TimeProvider Clock { get; }
+
+    /// <summary>Whether there is a network to reach the game's servers over.</summary>
+    public abstract bool IsOnline { get; }
+
+    public virtual bool IsMobile => false;
+
+    /// <summary>The part of the screen that nothing covers, in canvas pixels from the bottom left.</summary>
+    public virtual Rect SafeArea => new(Vector2.Zero, Canvas.Size);
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsVerticalSyncOn { get; set; } = true;
+
+    public bool MayScreenSleep { get; set; } = true;
+
+    public Orientations Orientation { get; set; } = Orientations.Portrait;
+
+    /// <summary>Those that <see cref="Orientations.Automatic"/> may turn to.</summary>
+    public Orientations AllowedOrientations { get; set; } = Orientations.Portrait;
+
+    /// <summary>The host ends the run after the current frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Hands a link or a file URL to the system. Whether anything opened cannot be known.</summary>
+    public abstract void OpenUrl(string url);
+
+    public abstract void CopyToClipboard(string text);
+}

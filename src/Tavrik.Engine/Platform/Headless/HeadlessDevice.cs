@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Tavrik.Engine;
+
+/// <summary>A machine whose clock moves only with the frames, and which notes what it is asked to do.</summary>
+public sealed class HeadlessDevice : Device
+{
+    public string Version { get; set; } = "1.0.0";
+
+    public CultureInfo Language { get; set; } = CultureInfo.GetCultureInfo("en-US");
+
+    public bool HasNetwork { get; set; } = true;
+
+    public Rect? Unobstructed { get; set; }
+
+    public SteppedClock SteppedClock { get; init; } = new();
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public string? Clipboard { get; private set; }
+
+    public override string AppVersion => Version;
+
+    public override string UniqueId => "headless";
+
+    public override string Platform => "Headless";
+
+    public override CultureInfo Culture => Language;
+
+    public override TimeProvider Clock => SteppedClock;
+
+    public override bool IsOnline => HasNetwork;
+
+    public override Rect SafeArea => Unobstructed ?? base.SafeArea;
+
+    public override void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public override void CopyToClipboard(string text) => Clipboard = text;
+}

@@ -1,0 +1,8 @@
+namespace Tavrik.Engine;
+
+public enum LogChannel
+{
+    Info,
+    Warning,
+    Error,
+}

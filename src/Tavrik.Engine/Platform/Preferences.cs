@@ -1,0 +1,87 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tavrik.Engine;
+
+/// <summary>Small settings of this installation, in one JSON file that is replaced on each change.</summary>
+public sealed class Preferences
+{
+    private readonly string path;
+    private readonly JsonObject values;
+
+    public Preferences(string path)
+    {
+        this.path = path;
+        values = Read(path);
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    private static JsonObject Read(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return [];
+
+            // Reading it as text first mends bad UTF-8, which the parser would only trip over at a later look-up.
+            var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
+            JsonNode? stored = JsonNode.Parse(File.ReadAllText(path), documentOptions: options);
+            _ = stored?.ToJsonString();
+            return stored as JsonObject ?? throw new JsonException("It holds no object.");
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException || IsFileError(error))
+        {
+            SetAside(path, error);
+            return [];
+        }
+    }
+
+    private static void SetAside(string path, Exception reason)
+    {
+        string aside = path + ".damaged";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Log.Warning($"The preferences could not be read and were moved to {aside}: {reason.Message}");
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Warning($"The preferences in {path} could be neither read nor moved: {error.Message}");
+        }
+    }
+
+    private static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    // A value of another type counts as absent.
+    private T Get<T>(string key, T fallback) => values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
+
+    private void Set(string key, JsonNode value)
+    {
+        if (JsonNode.DeepEquals(values[key], value))
+            return;
+
+        values[key] = value;
+        try
+        {
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Warning($"The preferences could not be saved: {error.Message}");
+        }
+    }
+}
