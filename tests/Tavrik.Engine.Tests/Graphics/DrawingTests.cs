@@ -1,0 +1,104 @@
+namespace Tavrik.Engine.Tests.Graphics;
+
+public sealed class DrawingTests
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    [Fact]
+    public void WorldArtIsUprightTurnsAnticlockwiseAndFollowsTheCamera()
+    {
+        using var host = new HeadlessHost();
+        Image flag = host.Add(new Image("flag").At(2, 3).Sized(2));
+        Assert.Equal((Red, Blue, Color.Black), (At(host, 200, 350), At(host, 200, 250), At(host, 200, 450)));
+
+        flag.Node.Rotation = 90;
+        host.Stage.Camera.Node.Position = new Vector2(2, 3);
+        Assert.Equal((Red, Blue), (At(host, -50, 0), At(host, 50, 0)));
+    }
+
+    [Fact]
+    public void SpritesAndCanvasesShareOneOrderAndGroupsFadeWhatTheyHold()
+    {
+        using var host = new HeadlessHost();
+        FadeGroup group = new FadeGroup().With(new Plate(Green).Sized(500));
+        host.Add(new Canvas(10).With(group));
+        Plate sprite = host.Add(new Plate(Red).Sized(1));
+        Assert.Equal(Green, At(host, 0, 0));
+
+        group.Alpha = 0.5f;
+        Assert.Equal(0.5f, At(host, 0, 0).R, 0.01f);
+
+        sprite.Node.SortingOrder = 50;
+        Assert.Equal(Red, At(host, 0, 0));
+    }
+
+    [Fact]
+    public void SlicedArtKeepsItsBorderAndTakesATint()
+    {
+        using var host = new HeadlessHost();
+        host.Add(new Canvas(0).With(new Image("frame") { Color = new Color(1, 1, 0) }.Sized(800, 200)));
+
+        Assert.Equal((Red, new Color(1, 1, 0)), (At(host, -390, 0), At(host, -370, 0)));
+    }
+
+    [Fact]
+    public void ACaptureIsTheCutOutWithoutTheHiddenNodesAndSurvivesPng()
+    {
+        using var host = new HeadlessHost();
+        Plate cover = new Plate(Green).Filling();
+        host.Add(new Canvas(0).With(new Image("flag").At(300, 300).Sized(200), cover));
+
+        using BitmapPicture shot = host.Stage.Renderer.Capture(new Rect(200, 200, 200, 200), 0.5f, [cover.Node]);
+        using BitmapPicture read = BitmapPicture.FromPng("read", shot.ToPng());
+
+        Assert.Equal((new Vector2(100), Red, Blue), (read.Size, read.PixelAt(50, 10), read.PixelAt(50, 90)));
+        Assert.Equal(Green, At(host, 300, 300));
+        Assert.Throws<InvalidDataException>(() => BitmapPicture.FromPng("cut", shot.ToPng()[..20]));
+    }
+
+    [Theory]
+    [InlineData("Drop two of a kind", 500, "Drop two|of a kind")]
+    [InlineData("같은 친구를 합쳐 보세요", 500, "같은 친구를|합쳐 보세요")]
+    [InlineData("おなじもの。あわせて", 530, "おなじも|の。あわせ|て")]
+    [InlineData("あたらしいビンゴ", 630, "あたらしい|ビンゴ")]
+    [InlineData("one\ntwo", 900, "one|two")]
+    public void TextWrapsWhereItsLanguageAllows(string text, float width, string lines)
+    {
+        using var host = new HeadlessHost();
+        Label label = new Label(AllScripts(host), 100, text) { IsWrapping = true }.Sized(width, 0);
+
+        Assert.True(label.Font.Covers(text));
+        Assert.Equal(lines, string.Join('|', label.Lines));
+    }
+
+    [Fact]
+    public void OutlinedTextShrinksToStayInsideItsArea()
+    {
+        using var host = new HeadlessHost();
+        Font outlined = AllScripts(host) with { Outline = 0.1f, OutlineColor = Red };
+        Label label = new Label(outlined, 100, "Hello 안녕 やあ").Sized(500, 120);
+        host.Add(new Canvas(0).With(label));
+
+        using BitmapPicture shot = host.Stage.Renderer.Capture(new Rect(-400, -1, 800, 2), 1);
+        Color[] row = [.. Enumerable.Range(0, 800).Select(x => shot.PixelAt(x, 0))];
+
+        Assert.All(row[..150].Concat(row[650..]), pixel => Assert.Equal(Color.Black, pixel));
+        Assert.Contains(Red, row[150..200]);
+        Assert.Contains(Color.White, row[550..650]);
+        Assert.False(label.IsOverflowing);
+
+        label.Text += label.Text + label.Text;
+        Assert.True(label.IsOverflowing);
+    }
+
+    private static Font AllScripts(HeadlessHost host) =>
+        new([.. new[] { "Nunito-Black", "Jua-Regular", "MPLUSRounded1c-ExtraBold" }.Select(host.Stage.Resources.Typeface)]);
+
+    private static Color At(HeadlessHost host, float x, float y)
+    {
+        using BitmapPicture shot = host.Stage.Renderer.Capture(Rect.Around(new Vector2(x, y), new Vector2(2)), 1);
+        return shot.PixelAt(0, 0);
+    }
+}
