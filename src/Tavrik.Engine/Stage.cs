@@ -61,6 +61,8 @@ public sealed class Stage : IDisposable
 
     public PointerRouter Pointers { get; }
 
+    public PhysicsWorld Physics { get; } = new();
+
     /// <summary>The active scene's camera.</summary>
     public Camera Camera => Scenes.Camera;
 
@@ -94,8 +96,10 @@ public sealed class Stage : IDisposable
         {
             Steps.RunPhysicsSteps();
             Tweens.AdvancePhysics();
+            Physics.Step();
         }
 
+        Physics.Smooth((float)(unsimulatedSeconds / PhysicsStep));
         Steps.RunFrameSteps(Time);
         Tasks.Resume();
         Tweens.AdvanceFrame();

@@ -30,6 +30,9 @@ internal sealed class Gesture
         }
     }
 
+    public static bool IsWantedBy(Node node) => node.Components.Any(static component =>
+        component is { IsRunning: true } and (IPressHandler or IReleaseHandler or IClickHandler or IDragHandler));
+
     public void Move(Vector2 position)
     {
         pointer.Delta = position - pointer.Position;

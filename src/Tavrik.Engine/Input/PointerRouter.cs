@@ -89,6 +89,6 @@ public sealed class PointerRouter
 
     private Node? ColliderUnder(Visual? top) =>
         top is null or PointerArea { IsSeeThrough: true } && Canvas.Screen.Contains(Position)
-            ? null
+            ? stage.Physics.ColliderAt(stage.Camera.ScreenToWorld(Position), Gesture.IsWantedBy)?.Node
             : null;
 }

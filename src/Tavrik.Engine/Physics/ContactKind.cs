@@ -1,0 +1,9 @@
+namespace Tavrik.Engine;
+
+internal enum ContactKind
+{
+    Touch,
+    Enter,
+    Stay,
+    Leave,
+}

@@ -1,0 +1,17 @@
+namespace Tavrik.Engine;
+
+/// <summary>A line through its points, with no inside. It blocks from both sides.</summary>
+public sealed class EdgeCollider(params IReadOnlyList<Vector2> points) : Collider
+{
+    public IReadOnlyList<Vector2> Points
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshape();
+        }
+    } = points;
+
+    private protected override Outline OutlineAt(Vector2 scale) => Outline.Edges(Points, scale);
+}

@@ -1,0 +1,187 @@
+namespace Tavrik.Engine.Tests.Physics;
+
+public sealed class PhysicsTests : IDisposable
+{
+    private static readonly Rect Slab = new(-10, -2, 20, 2);
+
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("box", 0)]
+    [InlineData("edge", 0)]
+    [InlineData("dent", -1)]
+    public void A_scaled_disc_comes_to_rest_on_a_floor_that_has_no_body(string kind, float surface)
+    {
+        Collider floor = host.Add<Collider>(kind switch
+        {
+            "box" => new PolygonCollider(Slab),
+            "edge" => new EdgeCollider(new(-5, 0), new(5, 0)),
+            _ => new PolygonCollider(new(-3, 0), new(-2, 0), new(-2, -1), new(2, -1), new(2, 0), new(3, 0), new(3, -2), new(-3, -2)),
+        });
+        Listener disc = host.Add(Disc(0, 3).Scaled(2));
+
+        host.StepSeconds(3);
+
+        Assert.Equal(surface + 1, disc.Node.Position.Y, 0.02f);
+        Assert.Equal([("touch", floor)], disc.Heard);
+        Assert.Null(floor.Body);
+    }
+
+    [Fact]
+    public void A_trigger_reports_a_pooled_body_as_leaving_and_its_next_life_as_entering()
+    {
+        host.Stage.Physics.Gravity = Vector2.Zero;
+        host.Add(new PolygonCollider(Slab));
+        Listener zone = host.Add(new Listener().Plus(new PolygonCollider(new Rect(-2, -1, 4, 6)) { IsTrigger = true }));
+        Listener disc = host.Add(Disc(0, 3));
+
+        StepPhysics(2);
+        disc.Node.IsActive = false;
+        disc.Node.IsActive = true;
+        StepPhysics(1);
+        disc.Node.Position = new Vector2(2.6f, 3);
+        StepPhysics(2);
+
+        Assert.Equal(["enter", "stay", "stay", "leave", "enter", "stay", "leave"], zone.Heard.Select(heard => heard.What));
+    }
+
+    [Fact]
+    public void A_falling_trigger_meets_a_wall_and_passes_through()
+    {
+        Collider floor = host.Add(new PolygonCollider(Slab));
+        Listener ghost = host.Add(new Listener().At(0, 1).Plus(new Body(), new CircleCollider(0.5f) { IsTrigger = true }));
+
+        host.StepUntil(() => ghost.Node.Position.Y < -4);
+
+        Assert.Equal([("enter", floor), ("leave", floor)], ghost.Heard.Where(heard => heard.What != "stay"));
+    }
+
+    [Fact]
+    public void Contacts_of_a_body_that_a_handler_has_reused_are_dropped()
+    {
+        Listener[] discs = [host.Add(Disc(-0.9f, 0)), host.Add(Disc(0, 0)), host.Add(Disc(0.9f, 0))];
+        foreach (Listener disc in discs)
+            disc.Reaction = () => (discs[1].Node.IsActive, discs[1].Node.IsActive) = (false, true);
+
+        StepPhysics(1);
+
+        Assert.Single(discs.SelectMany(disc => disc.Heard));
+    }
+
+    [Fact]
+    public void Layers_that_are_set_apart_let_go_of_each_other()
+    {
+        host.Add(new PolygonCollider(Slab)).Node.Layer = 31;
+        Listener disc = host.Add(Disc(0, 0.5f));
+        host.StepSeconds(1);
+        Assert.True(disc.Node.Position.Y > 0);
+
+        host.Stage.Physics.SetLayersCollide(31, 0, collide: false);
+
+        host.StepUntil(() => disc.Node.Position.Y < -3);
+    }
+
+    [Fact]
+    public void A_moving_floor_throws_what_lies_on_it()
+    {
+        Collider floor = host.Add(new PolygonCollider(Slab));
+        Listener disc = host.Add(Disc(0, 0.5f));
+        StepPhysics(5);
+
+        floor.Node.MoveTo(Vector2.UnitY, 0.2f).Eased(Ease.Linear).On(TweenClock.Physics);
+
+        host.StepUntil(() => disc.Node.Position.Y > 2.5f);
+    }
+
+    [Fact]
+    public void A_body_that_is_switched_off_hangs_still_and_saves_up_no_force()
+    {
+        host.Stage.Physics.Gravity = Vector2.Zero;
+        var body = new Body { Mass = 2, Inertia = 4 };
+        host.Add(body.Plus(new CircleCollider(1)));
+        body.AddImpulse(new Vector2(6, 0));
+        body.AddTorque(200 * MathF.PI / 180);
+        StepPhysics(1);
+        Vector2 held = body.Node.Position;
+
+        body.IsSimulated = false;
+        body.AddForce(new Vector2(0, 1000));
+        StepPhysics(5);
+        Assert.Equal(held, body.Node.Position);
+
+        body.IsSimulated = true;
+        StepPhysics(1);
+        Assert.Equal(new Vector2(3, 0), body.Velocity);
+        Assert.Equal(1, body.AngularVelocity, 0.001f);
+    }
+
+    [Fact]
+    public void A_circle_query_keeps_to_its_layer_and_its_buffer_and_neither_it_nor_a_resting_pile_allocates()
+    {
+        host.Add(new PolygonCollider(Slab));
+        host.Add(new Listener { IsRecording = false }.Plus(new PolygonCollider(new Rect(-9, 0, 18, 1)) { IsTrigger = true }));
+        for (int i = 0; i < 6; i++)
+            host.Add(Disc(1.2f * i, 0.5f)).Node.Layer = i == 1 ? 0 : 3;
+
+        var found = new Collider?[3];
+        int Query(float radius) => host.Stage.Physics.OverlapCircle(new Vector2(0, 0.5f), radius, 3, found);
+        host.StepSeconds(1);
+        Assert.Equal((1, 2, 3), (Query(1.8f), Query(2), Query(9)));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Query(9);
+        StepPhysics(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_press_reaches_the_collider_that_listens_unless_a_canvas_covers_it()
+    {
+        var button = new Button();
+        int clicks = 0;
+        button.AddListener(() => clicks++);
+        host.Add(button.At(2, 0).Plus(new CircleCollider(1) { IsTrigger = true }));
+        host.Add(new CircleCollider(5));
+        host.Add(new Canvas(0).With(new Plate(Color.White).At(200, 70).Sized(40)));
+
+        foreach (Vector2 point in new Vector2[] { new(200, 0), new(200, 70), new(290, 90) })
+            host.Click(point);
+
+        Assert.Equal(1, clicks);
+    }
+
+    private static Listener Disc(float x, float y) => new Listener().At(x, y).Plus(new CircleCollider(0.5f), new Body());
+
+    private void StepPhysics(int steps)
+    {
+        for (int i = 0; i < steps; i++)
+            host.StepOneFrameOf(Stage.PhysicsStep);
+    }
+
+    private sealed class Listener : Component, ITouchHandler, ITriggerEnterHandler, ITriggerStayHandler, ITriggerLeaveHandler
+    {
+        public List<(string What, Collider Other)> Heard { get; } = [];
+
+        public Action? Reaction { get; set; }
+
+        public bool IsRecording { get; init; } = true;
+
+        public void OnTouch(Collider other) => Hear("touch", other);
+
+        public void OnTriggerEnter(Collider other) => Hear("enter", other);
+
+        public void OnTriggerStay(Collider other) => Hear("stay", other);
+
+        public void OnTriggerLeave(Collider other) => Hear("leave", other);
+
+        private void Hear(string what, Collider other)
+        {
+            if (IsRecording)
+                Heard.Add((what, other));
+
+            Reaction?.Invoke();
+        }
+    }
+}
