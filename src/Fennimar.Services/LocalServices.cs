@@ -1,4 +1,5 @@
 using Tavrik;
+using Tavrik.Engine;
 
 namespace Fennimar.Services;
 
@@ -15,7 +16,7 @@ public sealed class LocalServices : IDisposable
     public LocalServices(LocalServicesOptions options)
     {
         if (options.ServerUrl is null)
-            Server = new LocalServer(options.DataFolder, "http://127.0.0.1:0", options.IsDev) { Clock = options.Clock };
+            Server = new LocalServer(options.DataFolder, "http://127.0.0.1:0", options.IsDev, options.Clock);
         ServerUrl = Server?.Url ?? options.ServerUrl!.TrimEnd('/');
         Settings = options.Settings with { TimeServerUrl = ServerUrl };
 
@@ -41,6 +42,9 @@ public sealed class LocalServices : IDisposable
     public LocalServer? Server { get; }
 
     public FaultPlan Faults { get; } = new();
+
+    /// <summary>Offers the services and their settings to the game.</summary>
+    public ServiceRegistry AddTo(ServiceRegistry registry) => registry.Add(Cloud).Add(Analytics).Add(Web).Add(Settings);
 
     /// <summary>Waits until all work in flight is done, then hands out the answers that are due, in the order sent.</summary>
     public void Step() => dispatcher.Step();

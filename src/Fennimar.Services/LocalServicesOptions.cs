@@ -20,7 +20,7 @@ public sealed record LocalServicesOptions(string DataFolder)
     public bool IsStepped { get; init; }
 
     /// <summary>The time that the server tells and that events are stamped with. Read on worker threads.</summary>
-    public Func<DateTimeOffset> Clock { get; init; } = () => DateTimeOffset.UtcNow;
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>The id for the anonymous account if the database has none yet. Null draws one.</summary>
     public string? AnonymousId { get; init; }

@@ -1,10 +1,11 @@
 using System.Text.Json.Nodes;
 using Tavrik;
+using Tavrik.Engine;
 
 namespace Fennimar.Services;
 
 /// <summary>Keeps the newest events in the data folder, one JSON object to a line. Nothing leaves the machine.</summary>
-internal sealed class AnalyticsFile(string dataFolder, Dispatcher dispatcher, Func<DateTimeOffset> clock) : IAnalyticsSink
+internal sealed class AnalyticsFile(string dataFolder, Dispatcher dispatcher, TimeProvider clock) : IAnalyticsSink
 {
     private const long MaxBytes = 1 << 20;
 
@@ -12,10 +13,10 @@ internal sealed class AnalyticsFile(string dataFolder, Dispatcher dispatcher, Fu
 
     public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        var time = clock();
+        var time = clock.GetUtcNow();
         var copied = parameters.ToArray();
         dispatcher.Call(ServiceCall.Analytics, () => Append(Format(time, eventName, copied))).ContinueWith(
-            failed => Console.Error.WriteLine($"The event {eventName} was not recorded: {failed.Exception!.InnerException!.Message}"),
+            failed => Log.Warning($"The event {eventName} was not recorded: {failed.Exception!.InnerException!.Message}"),
             TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
     }
 

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
+using Tavrik.Engine;
 
 namespace Fennimar.Services;
 
@@ -43,7 +44,7 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
     public void DisposeContext(HttpContext context, Exception? exception)
     {
         if (exception is not null)
-            Console.Error.WriteLine($"{context.Request.Method} failed on the server: {exception.Message}");
+            Log.Warning($"{context.Request.Method} failed on the server: {exception.Message}");
     }
 
     public void Dispose()

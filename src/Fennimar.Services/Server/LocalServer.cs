@@ -17,7 +17,7 @@ public sealed class LocalServer : IDisposable
     /// <param name="isDev">Whether a DELETE may wipe the wall.</param>
     /// <exception cref="ArgumentException">The URL is not such an address.</exception>
     /// <exception cref="SocketException">The address is taken, or is not this machine's.</exception>
-    public LocalServer(string dataFolder, string url, bool isDev = false)
+    public LocalServer(string dataFolder, string url, bool isDev = false, TimeProvider? clock = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address is not { Scheme: "http", PathAndQuery: "/" })
             throw new ArgumentException($"\"{url}\" is not an address like http://127.0.0.1:5001.");
@@ -25,14 +25,12 @@ public sealed class LocalServer : IDisposable
         socket = Listen(address);
         Url = $"http://{address.Host}:{((IPEndPoint)socket.LocalEndPoint!).Port}";
         wall = new WallStore(dataFolder);
-        host = Task.Run(() => HttpHost.StartAsync(socket, new ServerRoutes(wall, () => Clock(), isDev).AnswerAsync));
+        var routes = new ServerRoutes(wall, clock ?? TimeProvider.System, isDev);
+        host = Task.Run(() => HttpHost.StartAsync(socket, routes.AnswerAsync));
     }
 
     /// <summary>The base URL, with the port that was taken.</summary>
     public string Url { get; }
-
-    /// <summary>The time that the server tells. Read on worker threads.</summary>
-    public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 
     /// <summary>Finishes the requests under way, then closes the port.</summary>
     public void Dispose()

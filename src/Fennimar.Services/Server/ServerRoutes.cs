@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Http;
 namespace Fennimar.Services;
 
 /// <summary>What the time and game server answers.</summary>
-internal sealed class ServerRoutes(WallStore wall, Func<DateTimeOffset> clock, bool isDev)
+internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDev)
 {
     public const string TimePath = "/main";
     private const string WallPath = "/wumpel";
@@ -26,7 +26,7 @@ internal sealed class ServerRoutes(WallStore wall, Func<DateTimeOffset> clock, b
 
     private async Task<JsonObject> RouteAsync(HttpRequest request) => (request.Method, request.Path.Value) switch
     {
-        ("GET", TimePath) => new JsonObject { ["timestamp"] = clock().ToUnixTimeMilliseconds() },
+        ("GET", TimePath) => new JsonObject { ["timestamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds() },
         ("GET", WallPath) => await ReadWallAsync(request.Query["playerId"]),
         ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request)),
         ("DELETE", WallPath) => await ClearWallAsync(),
