@@ -1,0 +1,46 @@
+namespace Fennimar.Desktop;
+
+/// <summary>The folder of the player's files, held by this process alone. The system lets go of it however the process ends.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private readonly FileStream lockFile;
+
+    private DataFolder(string path)
+    {
+        Path = Directory.CreateDirectory(path).FullName;
+        lockFile = new FileStream(PathOf("fennimar.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+
+        // A lock file from an earlier run opens even in a folder that takes no new files.
+        File.Create(PathOf("fennimar.probe"), bufferSize: 0, FileOptions.DeleteOnClose).Dispose();
+    }
+
+    public string Path { get; }
+
+    /// <summary>The error code for a file that another process has locked.</summary>
+    private static int LockedCode => OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
+    public static string DefaultPath(bool isServer) => System.IO.Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        isServer ? "FennimarServer" : "Fennimar");
+
+    /// <exception cref="StartupException">It cannot be written, or another copy holds it.</exception>
+    public static DataFolder Claim(string path)
+    {
+        try
+        {
+            return new DataFolder(path);
+        }
+        catch (IOException error) when (error.HResult == LockedCode)
+        {
+            throw new StartupException($"Another running copy of Fennimar holds the data folder {path}. Close it, or use --data-dir.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Fennimar cannot write to the data folder {path}: {error.Message}");
+        }
+    }
+
+    public void Dispose() => lockFile.Dispose();
+
+    private string PathOf(string name) => System.IO.Path.Combine(Path, name);
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+
+namespace Fennimar.Desktop;
+
+/// <summary>Keeps the newest lines of the log in the data folder, and shows its warnings and errors on the console.</summary>
+internal sealed class LogFile : IDisposable
+{
+    public const int MaxBytes = 1 << 20;
+
+    private readonly Lock gate = new();
+
+    public LogFile(string folder)
+    {
+        Path = System.IO.Path.Combine(folder, "fennimar.log");
+        Log.Written += Write;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Writes to the file only. The line has left the process on return, so a crash cannot lose it.</summary>
+    public void Append(LogChannel channel, string message)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z {channel,-7} {message}\n");
+        lock (gate)
+        {
+            try
+            {
+                if (AppendAndMeasure(line) > MaxBytes)
+                    DropOlderHalf();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // A full disk is no reason to stop the game, and there is nowhere left to say so.
+            }
+        }
+    }
+
+    public void Dispose() => Log.Written -= Write;
+
+    private void Write(LogChannel channel, string message)
+    {
+        Append(channel, message);
+        if (channel != LogChannel.Info)
+            Console.Error.WriteLine(message);
+    }
+
+    private long AppendAndMeasure(string line)
+    {
+        using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        file.Write(Encoding.UTF8.GetBytes(line));
+        return file.Position;
+    }
+
+    private void DropOlderHalf()
+    {
+        ReadOnlySpan<byte> newer = File.ReadAllBytes(Path).AsSpan(^(MaxBytes / 2));
+        AtomicFile.Write(Path, newer[(newer.IndexOf((byte)'\n') + 1)..]);
+    }
+}

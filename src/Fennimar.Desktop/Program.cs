@@ -1,0 +1,3 @@
+using Fennimar.Desktop;
+
+return CommandLine.Run(args, Launcher.Run);

@@ -1,0 +1,116 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Fennimar.Desktop;
+
+/// <summary>The native window, with a Skia canvas on its OpenGL frame buffer.</summary>
+internal sealed unsafe class GlWindow : IDisposable
+{
+    private const int StencilBits = 8;
+    private const uint GlRgba8 = 0x8058;
+
+    private readonly SDL_Window* handle;
+    private readonly SDL_GLContextState* glContext;
+    private readonly GRContext skia;
+    private (SKSurface Surface, RenderTarget Target)? frameBuffer;
+
+    /// <exception cref="StartupException">There is no display, or no usable OpenGL.</exception>
+    public GlWindow(string title)
+    {
+        VideoSystem.Start();
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+
+        (int width, int height) = StartingSize();
+        handle = SDL_CreateWindow(title, width, height,
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (handle is null || (glContext = SDL_GL_CreateContext(handle)) is null)
+            throw NoOpenGl(SDL_GetError());
+        SDL_SetWindowMinimumSize(handle, width / 3, height / 3);
+
+        // Under X11 the EGL names resolve to stubs that crash when called.
+        using GRGlInterface? gl = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        skia = (gl is null ? null : GRContext.CreateGl(gl)) ?? throw NoOpenGl("the driver lacks functions");
+    }
+
+    /// <summary>In the units that the mouse is reported in, which on a dense display may be fewer than pixels.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>The canvas for the next frame, made anew whenever the window's pixels have changed in number.</summary>
+    public RenderTarget Target
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(handle, &width, &height);
+            if (frameBuffer is var (_, current) && (current.Width, current.Height) == (width, height))
+                return current;
+
+            frameBuffer?.Surface.Dispose();
+            using var screen = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+            var surface = SKSurface.Create(skia, screen, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+                ?? throw NoOpenGl("the window cannot be drawn on");
+            frameBuffer = (surface, new RenderTarget(surface.Canvas, width, height));
+            return frameBuffer.Value.Target;
+        }
+    }
+
+    public bool IsMinimised => (SDL_GetWindowFlags(handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    public void SetIcon(BitmapPicture icon)
+    {
+        using var bitmap = SKBitmap.Decode(
+            icon.ToPng(), new SKImageInfo((int)icon.Size.X, (int)icon.Size.Y, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        SDL_Surface* surface = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(handle, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    /// <summary>Shows what has been drawn on <see cref="Target"/>.</summary>
+    public void Present()
+    {
+        skia.Flush();
+        SDL_GL_SwapWindow(handle);
+    }
+
+    public void Dispose()
+    {
+        frameBuffer?.Surface.Dispose();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        SDL_GL_DestroyContext(glContext);
+        SDL_DestroyWindow(handle);
+        VideoSystem.Stop();
+    }
+
+    /// <summary>Half the canvas, or as much of that as fits on the desktop with room for a title bar.</summary>
+    private static (int Width, int Height) StartingSize()
+    {
+        const float titleBars = 80;
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
+        float density = scale / 2;
+
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(display, &usable))
+            density = Math.Min(density, new Letterbox(new Vector2(usable.w, usable.h - titleBars * scale)).Density);
+
+        // A whole number of 9 by 16 cells leaves no sliver of a bar.
+        int cells = Math.Max(1, (int)(Canvas.Height * density / 16));
+        return (9 * cells, 16 * cells);
+    }
+
+    private static StartupException NoOpenGl(string? reason) => new($"Fennimar needs OpenGL 3.3, which is not usable here: {reason}");
+}

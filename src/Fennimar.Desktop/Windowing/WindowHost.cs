@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Fennimar.Desktop;
+
+/// <summary>Runs a stage in a window: hands it the input, draws it, and keeps the pace.</summary>
+internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker speaker)
+{
+    /// <summary>A minimised game wakes this often, only so that its caller can notice a request to stop.</summary>
+    private const int NapMilliseconds = 250;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly FramePacer pacer = new();
+    private TimeSpan lastFrameAt;
+    private (bool IsVerticalSyncOn, bool MayScreenSleep)? grantedWishes;
+
+    /// <summary>How long the last frame took, from its input to its picture, without the rest before it.</summary>
+    public TimeSpan LastFrameCost { get; private set; }
+
+    /// <summary>Rests until a frame is due and runs it. While the window is minimised, the game stands still and this only naps.</summary>
+    public void RunFrame()
+    {
+        if (window.IsMinimised)
+            SDL_WaitEventTimeout(null, NapMilliseconds);
+        else
+            SDL_DelayNS((ulong)pacer.RestAt(clock.Elapsed, stage.Device.TargetFrameRate).TotalNanoseconds);
+
+        TimeSpan now = clock.Elapsed;
+        TakeEvents();
+        if (window.IsMinimised)
+            return;
+
+        GrantWishes();
+        stage.RunFrame(stage.Time.Frame == 0 ? 0 : (now - lastFrameAt).TotalSeconds, window.Target);
+        window.Present();
+        (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
+        if (stage.Time.Frame == 1)
+            Log.Info("The first frame is on the screen.");
+    }
+
+    private void TakeEvents()
+    {
+        SDL_Event happened;
+        while (SDL_PollEvent(&happened))
+        {
+            if (PointerTranslator.Translate(happened, window.Size) is not { } input)
+                Handle(happened.Type);
+            else if (!IsOvertaken(happened.Type))
+                stage.Pointers.Post(input);
+        }
+
+        speaker.IsPaused = window.IsMinimised;
+    }
+
+    /// <summary>A fast mouse reports many moves to a frame, of which only the last of a run matters.</summary>
+    private static bool IsOvertaken(SDL_EventType type)
+    {
+        SDL_Event next;
+        return type == SDL_EventType.SDL_EVENT_MOUSE_MOTION
+            && SDL_PeepEvents(&next, 1, SDL_EventAction.SDL_PEEKEVENT, 0, uint.MaxValue) == 1
+            && next.Type == type;
+    }
+
+    private void Handle(SDL_EventType type)
+    {
+        switch (type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                stage.Device.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                stage.ChangeFocus(type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+        }
+    }
+
+    private void GrantWishes()
+    {
+        (bool IsVerticalSyncOn, bool MayScreenSleep) wishes = (stage.Device.IsVerticalSyncOn, stage.Device.MayScreenSleep);
+        if (wishes == grantedWishes)
+            return;
+
+        grantedWishes = wishes;
+        SDL_GL_SetSwapInterval(wishes.IsVerticalSyncOn ? 1 : 0);
+        _ = wishes.MayScreenSleep ? SDL_EnableScreenSaver() : SDL_DisableScreenSaver();
+    }
+}
