@@ -36,6 +36,10 @@ public sealed class Resources
     /// <summary>Null when there is no such file.</summary>
     public string? ReadText(string name) => files.TryGetValue(name, out string? file) ? File.ReadAllText(file) : null;
 
+    /// <summary>The path of the file of that name.</summary>
+    /// <exception cref="ContentException">There is no such file.</exception>
+    public string FileOf(string name, string extension) => files.GetValueOrDefault(name) ?? throw Missing(name, extension);
+
     /// <summary>The SVG of that name in Art/.</summary>
     public Picture Picture(string name) => Pictures.GetOrAdd(FileOf(ArtFolder + name, ".svg"), SvgPicture.Open, name);
 
@@ -89,8 +93,6 @@ public sealed class Resources
 
         return asset;
     }
-
-    private string FileOf(string name, string extension) => files.GetValueOrDefault(name) ?? throw Missing(name, extension);
 
     private ContentException Missing(string name, string extension) => new(Path.Combine(folder, name + extension), "The file is missing.");
 }

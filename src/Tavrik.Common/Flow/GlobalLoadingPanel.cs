@@ -1,0 +1,64 @@
+namespace Tavrik;
+
+/// <summary>The cover over scene changes and waits. It fades on the real clock, so also while the game is paused.</summary>
+public sealed class GlobalLoadingPanel : Component
+{
+    private const float FadeSeconds = 0.1f;
+    private const float DimAlpha = 0.7f;
+
+    private readonly FadeGroup cover;
+    private readonly Visual fadeImage;
+    private readonly Label loadingText;
+    private readonly FontChangerUi fontChanger;
+    private bool isRaised;
+
+    /// <summary>Fills its parent, a canvas above every view.</summary>
+    /// <param name="cover">Holds the backdrop and the label. It becomes a child, so hiding it leaves the manager to be found.</param>
+    public GlobalLoadingPanel(FadeGroup cover, Visual fadeImage, Label loadingText)
+    {
+        (this.cover, this.fadeImage, this.loadingText) = (cover, fadeImage, loadingText);
+        fontChanger = loadingText.Node.Get<FontChangerUi>() ?? loadingText.Node.Add(new FontChangerUi(FontType.ExtraBoldStroke));
+        cover.Alpha = 0;
+        this.Filling().With(cover.Filling().Hidden());
+    }
+
+    public bool IsLoading => cover.Node.IsActive;
+
+    /// <param name="isFullFade">Fades in and hides the screen, then calls back; otherwise dims it and calls back at once.</param>
+    public void ActiveLoading(bool isFullFade, Action? callback = null)
+    {
+        loadingText.Text = BaseView.Text("Text_Loading_1");
+        fontChanger.ChangeFont(GlobalConfigData.Instance.ConfigGeneral.LanguageType);
+        fadeImage.StopTweens();
+        fadeImage.Alpha = isFullFade ? 1 : DimAlpha;
+        cover.Node.IsActive = isRaised = true;
+        if (isFullFade)
+        {
+            FadeTo(1).Then(callback);
+            return;
+        }
+
+        cover.StopTweens();
+        cover.Alpha = 1;
+        callback?.Invoke();
+    }
+
+    public void InactiveLoading(Action? callback = null)
+    {
+        isRaised = false;
+        FadeTo(0).Then(() =>
+        {
+            // A callback that fails must not leave an unseen cover over the game, and one that raises it again keeps it up.
+            if (callback is not null)
+                Stage.Guard(callback);
+
+            cover.Node.IsActive = isRaised;
+        });
+    }
+
+    private Tween FadeTo(float alpha)
+    {
+        cover.StopTweens();
+        return cover.FadeTo(alpha, FadeSeconds).On(TweenClock.Real);
+    }
+}
