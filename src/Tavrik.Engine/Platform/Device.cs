@@ -25,6 +25,9 @@ public abstract class Device
 
     public virtual bool IsMobile => false;
 
+    /// <summary>The size in pixels of the picture that the player sees.</summary>
+    public virtual Vector2 Resolution => Canvas.Size;
+
     /// <summary>The part of the screen that nothing covers, in canvas pixels from the bottom left.</summary>
     public virtual Rect SafeArea => new(Vector2.Zero, Canvas.Size);
 
