@@ -1,5 +1,6 @@
 using Fennimar.Services;
 using Tavrik.Brimvale;
+using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.Sounds;
 
 namespace Fennimar.Desktop;
@@ -29,6 +30,7 @@ internal sealed class DesktopGame : IDisposable
             Seed = seed,
             Services = new ServiceRegistry().Add(services.Cloud).Add(services.Analytics).Add(services.Web).Add(services.Settings),
         }));
+        DataAssets.LoadAll();
         Host = new WindowHost(Stage, window, speaker);
 
         Stage.Scenes.SceneLoaded += () => Log.Info($"The scene {Stage.Scenes.Active.Name} is loaded.");

@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+using Tavrik.Brimvale.Entity;
+
+namespace Tavrik.Brimvale.Data;
+
+/// <summary>The templates and pictures that code asks for by their role.</summary>
+public sealed class ResourceDataObject : SingletonDataAsset<ResourceDataObject>
+{
+    [JsonPropertyName("configConfigTab")]
+    public ResourceConfigTab Config { get; init; } = new();
+
+    public required Picture BingGoOpenSprite { get; init; }
+
+    public required Picture BingGoFillSprite { get; init; }
+
+    public required Template<MergeBurst> MergeParticleTemplate { get; init; }
+
+    public required IReadOnlyList<Picture> RecordTitleSpriteList { get; init; }
+}
