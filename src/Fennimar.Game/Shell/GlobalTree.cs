@@ -1,0 +1,25 @@
+using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.Sounds;
+
+namespace Tavrik.Brimvale;
+
+/// <summary>Everything that lasts for the whole run, in the order in which it is created.</summary>
+internal static class GlobalTree
+{
+    public static IPlaced Build() => new KeepAliveCommon().With(
+        new GlobalStringManager(),
+        new GlobalFlowManager(),
+        new GlobalSoundManager(),
+        new SoundResourceTable
+        {
+            SoundFolderArray = ["Fennimar"],
+            SfxResources = Keyed(SoundBank.Effects),
+            BgmResources = Keyed(SoundBank.Music),
+        },
+        new GlobalEventManager(),
+        new GlobalVersionManager(),
+        new Canvas(Depth.Cover).With(Covers.Loading(), Covers.Waiting()),
+        new Canvas(Depth.Toast).With(Covers.Toast()));
+
+    private static SoundResource[] Keyed(IEnumerable<SoundClip> clips) => [.. clips.Select(clip => new SoundResource(clip.Name, clip))];
+}

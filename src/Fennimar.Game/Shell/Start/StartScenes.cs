@@ -1,0 +1,46 @@
+using Tavrik.Common;
+
+namespace Tavrik.Brimvale;
+
+/// <summary>The three scenes between the window opening and the lobby.</summary>
+internal static class StartScenes
+{
+    public static IEnumerable<IPlaced> Splash()
+    {
+        Plate black = new Plate(Color.Black).Filling();
+        return [new Canvas(Depth.Hud).With(TitlePicture(isArriving: true), black), new SplashPanel(black)];
+    }
+
+    public static IEnumerable<IPlaced> Load() => [GlobalTree.Build(), new ApplicationStarter()];
+
+    public static IEnumerable<IPlaced> Login()
+    {
+        Label version = Lettering.Outlined(30).Aligned(TextAlignment.Right);
+        return
+        [
+            new Canvas(Depth.Hud).With(
+                TitlePicture(isArriving: false),
+                version.Plus(new VersionText(version)).At(Anchor.BottomRight, -180, 50).Sized(300, 50)),
+        ];
+    }
+
+    private static Node TitlePicture(bool isArriving)
+    {
+        Image logo = Ui.Art("Ui/logo", 800, 260);
+        Motion arrive = Motion.Once("Arrive", 1.1f, t => logo.Scaled(Ease.OutElastic.At(Curves.Phase(t, 0.1f, 1))), then: "Float");
+        Motion drift = Motion.Loop("Float", 3, t => logo.At(0, 10 * Curves.Wave(t)).Turned(Curves.Wave(t)));
+        return new Image("Scenery/splash").Filling().With(
+            new Node("Logo").At(0, 400).Plus(isArriving ? new Animator(arrive, drift) : new Animator(drift)).With(logo),
+            new ParticleEmitter("Effects/spark", Glints).At(0, 400)).Node;
+    }
+
+    private static ParticleStyle Glints => new()
+    {
+        Rate = 5,
+        Seconds = (0.7f, 1.2f),
+        Distance = (180, 430),
+        Speed = (10, 30),
+        Size = (30, 64),
+        Spin = (-90, 90),
+    };
+}

@@ -1,0 +1,24 @@
+namespace Tavrik.Brimvale;
+
+/// <summary>The sorting orders of the game, back to front.</summary>
+public static class Depth
+{
+    public const int Backdrop = -100;
+    public const int Pieces = 0;
+    public const int Effects = 5;
+    public const int Hud = 10;
+    public const int ItemSlot = 20;
+    public const int ItemDark = 30;
+
+    /// <summary>What a readied item lifts out of the dark.</summary>
+    public const int Lifted = 50;
+    public const int ItemPrompt = 60;
+    public const int Popups = 100;
+    public const int RewardFlight = 200;
+    public const int Blocker = 250;
+    public const int Cover = 300;
+
+    /// <summary>What stands in for the system's own windows: the ad and the share sheet.</summary>
+    public const int System = 400;
+    public const int Toast = 500;
+}
