@@ -1,7 +1,7 @@
 namespace Tavrik.Brimvale;
 
 /// <summary>A label that shows one of the server clock's countdown texts.</summary>
-public static class Countdown
+public static class CountdownLabel
 {
     /// <summary>Shown while the clock has no countdown, as after a failed time fetch.</summary>
     public const string Unknown = "--:--:--";

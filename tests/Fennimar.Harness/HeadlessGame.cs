@@ -1,0 +1,125 @@
+using System.Text.Json.Nodes;
+using Fennimar.Services;
+using Tavrik.Brimvale.Manager;
+
+namespace Fennimar.Harness;
+
+/// <summary>
+/// The whole game on the headless host, with the real local services on a temporary data folder. The services answer only
+/// between frames, so a seed and the same input give the same run. It starts at the splash.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private readonly GameSettings settings;
+    private readonly LanguageType language;
+    private int seed;
+
+    public HeadlessGame(int seed = 1, LanguageType language = LanguageType.EN, GameSettings? settings = null)
+    {
+        (this.seed, this.language, this.settings) = (seed, language, settings ?? new GameSettings());
+        Start();
+    }
+
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("fennimar-").FullName;
+
+    /// <summary>The time of both the device and the server.</summary>
+    public SteppedClock Clock { get; } = new();
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public LocalServices Services { get; private set; } = null!;
+
+    public Stage Stage => Host.Stage;
+
+    public string SceneName => Stage.Scenes.Active.Name;
+
+    public static bool IsCovered => GlobalManagerTable.LoadingManager is { IsLoading: true };
+
+    /// <summary>The one component of that type, shown or not.</summary>
+    public T Find<T>() where T : class =>
+        Stage.Find<T>(includeInactive: true) ?? throw new InvalidOperationException($"{SceneName} has no {typeof(T).Name}.");
+
+    /// <summary>Steps until that scene is active and the loading cover is down.</summary>
+    public void AwaitScene(string name, double withinSeconds = 30) =>
+        Host.StepUntil(() => SceneName == name && !IsCovered, withinSeconds, $"{name} is shown");
+
+    /// <summary>Clicks the label on the screen that shows a text key; a hidden or covered one does not count.</summary>
+    public void ClickText(string textKey)
+    {
+        string text = BaseView.Text(textKey);
+        Host.Click(Stage.FindAll<Label>().FindLast(label => label.Text == text && IsReachable(label.Node))
+            ?? throw new InvalidOperationException($"Nothing within reach in {SceneName} says \"{text}\"."));
+    }
+
+    /// <summary>Whether a click on the node would go to it, or to what it is a part of.</summary>
+    public bool IsReachable(Node node)
+    {
+        Node? hit = Stage.Pointers.NodeAt(node.ScreenArea.Centre);
+        Node owner = node.GetInParents<IClickHandler>() is Component handler ? handler.Node : node;
+        while (hit is not null && hit != owner)
+            hit = hit.Parent;
+
+        return hit is not null;
+    }
+
+    /// <summary>Lets the game sleep until just before the clock's next midnight, and runs it a few seconds past.</summary>
+    public void PassMidnight()
+    {
+        Host.StepOneFrameOf(Math.Max(0, (TimeSpan.FromDays(1) - Clock.Now.TimeOfDay).TotalSeconds - 0.5));
+        Host.StepSeconds(3);
+    }
+
+    /// <summary>The analytics events written so far, over all runs on this data folder.</summary>
+    public List<JsonNode> ReadAnalytics()
+    {
+        Host.Step();
+        string file = Path.Combine(DataFolder, "analytics.jsonl");
+        if (!File.Exists(file))
+            return [];
+
+        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return [.. reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonNode.Parse(line)!)];
+    }
+
+    /// <summary>Quits, and starts again from the splash on the same data folder.</summary>
+    public void Restart(TimeSpan after = default)
+    {
+        Stop();
+        Clock.Now += after;
+        seed++;
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private void Start()
+    {
+        Services = new LocalServices(new LocalServicesOptions(DataFolder)
+        {
+            IsStepped = true,
+            IsDev = settings.IsDev,
+            Clock = Clock.GetUtcNow,
+            AnonymousId = $"Player{seed:X}",
+        });
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            Scenes = GameScenes.All,
+            Services = Services.AddTo(new ServiceRegistry()).Add(settings with { ServerUrl = Services.ServerUrl }),
+            Device = new HeadlessDevice { SteppedClock = Clock, Language = new(language.ToString().ToLowerInvariant()) },
+            DataFolder = DataFolder,
+            Seed = seed,
+        });
+        Host.BeforeFrame += Services.Step;
+        Stage.Scenes.Load(0);
+    }
+
+    private void Stop()
+    {
+        using (Services)
+            Host.Dispose();
+    }
+}
