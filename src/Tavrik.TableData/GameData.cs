@@ -103,19 +103,19 @@ public sealed partial class GameData
     }
 
     private static (ReadOnlyList<T>, ReadOnlyDictionary<string, T>) SortAndIndex<T>(List<T>? documents, Func<T, string?> getId)
-        where T : IComparable<T>
     {
         if (documents is null)
             return (ReadOnlyList<T>.Empty, ReadOnlyDictionary<string, T>.Empty);
 
-        documents.Sort();
-        var byId = new Dictionary<string, T>(documents.Count);
-        foreach (var document in documents)
+        // The sort is stable, so the later of two namesakes in the file, which the map keeps, is also sorted later.
+        string?[] ids = [.. documents.Select(getId)];
+        var byId = new Dictionary<string, T>(ids.Length);
+        for (var i = 0; i < ids.Length; i++)
         {
-            if (getId(document) is { } id)
-                byId[id] = document;
+            if (ids[i] is { } id)
+                byId[id] = documents[i];
         }
-        return (new(documents), new(byId));
+        return (new([.. OrdinalOrder.Of(ids).Select(position => documents[position])]), new(byId));
     }
 
     private static IEnumerable<Document> Walk(ReadOnlyList<ProjectSettings> settings, ReadOnlyList<StringTable> texts)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 
 namespace Tavrik.TableData.Tests;
@@ -53,16 +54,16 @@ internal static class Fixtures
         _ => node.AsString,
     };
 
-    /// <summary>What a call gives as text, or the name of the exception that it raises.</summary>
-    public static string Outcome(Func<object?> call)
+    /// <summary>A node converted to the named type, as text; or the name of the exception that this raises.</summary>
+    public static string Converted(ReaderNode node, string target)
     {
         try
         {
-            return ToText(call());
+            return ToText(typeof(ReaderNode).GetProperty("As" + target)!.GetValue(node));
         }
-        catch (Exception error)
+        catch (TargetInvocationException error)
         {
-            return error.GetType().Name;
+            return error.InnerException!.GetType().Name;
         }
     }
 

@@ -54,13 +54,19 @@ public class GameDataTests
     }
 
     [Fact]
-    public void KeepsNamesakesAndFindsTheOneSortedLater()
+    public void SortsByIdAndFindsTheLastOfNamesakes()
     {
-        var data = Load(Texts("[{'Id': 'b', 'EN': 'one'}, {'Id': 'a'}, {'Id': 'b', 'EN': 'two'}]"));
+        var random = new Random(1);
+        string[] stems = ["", "Text_", new string('x', 62)];
+        var documents = Enumerable.Range(0, 3000).Select(number => number % 100 == 0
+            ? $"{{'EN': {number}}}"
+            : $"{{'EN': {number}, 'Id': '{stems[number % 3]}{random.GetString("\0aB\uFF21", random.Next(7))}'}}");
+        var data = Load(Texts($"[{string.Join(',', documents)}]"));
 
         var sorted = data.GetStringTables(onlyRoot: false);
-        Assert.Equal(["a", "b", "b"], sorted.Select(text => text.Id));
-        Assert.Same(sorted[2], data.GetStringTable("b"));
+        Assert.Equal(data.GetStringTables(onlyRoot: true).Order(), sorted);
+        Assert.All(sorted.Where(text => text.Id is not null).GroupBy(text => text.Id!), namesakes =>
+            Assert.Same(namesakes.Last(), data.GetStringTable(namesakes.Key)));
     }
 
     [Fact]

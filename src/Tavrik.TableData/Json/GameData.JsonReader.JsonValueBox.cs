@@ -38,6 +38,9 @@ public sealed partial class GameData
             /// <summary>Always a text, also for a number.</summary>
             public object AsObject => ToString();
 
+            /// <summary>The text, in place unless it has escapes.</summary>
+            public ReadOnlySpan<char> AsSpan => Unquoted is var run && run.Contains(JsonNotation.Escape) ? ToString() : run;
+
             private ReadOnlySpan<char> Unquoted =>
                 value.AsSpan() is [JsonNotation.Quote, .. var inner, JsonNotation.Quote] ? inner : value;
 

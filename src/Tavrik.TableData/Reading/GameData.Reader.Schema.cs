@@ -118,7 +118,9 @@ public sealed partial class GameData
             ReadObjectBegin();
             while (node.Token != ReaderToken.EndOfObject)
             {
-                var index = entity.IndexOf(ReadMember());
+                ThrowIfNotMember();
+                var index = entity.IndexOf(node.AsSpan);
+                NextToken();
                 if (index < 0)
                 {
                     ReadAny();

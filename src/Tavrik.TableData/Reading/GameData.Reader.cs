@@ -53,9 +53,7 @@ public sealed partial class GameData
 
         public string ReadMember(bool nextToken = true)
         {
-            if (Node.Token is not (ReaderToken.Member or ReaderToken.Value))
-                throw ReaderException.UnexpectedToken(this, ReaderToken.Member, ReaderToken.Value);
-
+            ThrowIfNotMember();
             var name = node.AsString;
             Advance(nextToken);
             return name;
@@ -132,6 +130,12 @@ public sealed partial class GameData
             };
             Advance(nextToken);
             return value;
+        }
+
+        private void ThrowIfNotMember()
+        {
+            if (Node.Token is not (ReaderToken.Member or ReaderToken.Value))
+                throw ReaderException.UnexpectedToken(this, ReaderToken.Member, ReaderToken.Value);
         }
 
         private void Expect(ReaderToken token, bool nextToken)

@@ -43,10 +43,13 @@ public sealed partial class GameData
         public double AsDouble => Box?.AsDouble ?? Convert.ToDouble(value, FormatProvider);
         public decimal AsDecimal => Box?.AsDecimal ?? Convert.ToDecimal(value, FormatProvider);
         public object? AsObject => Box?.AsObject ?? value;
-        public string AsString => value as string ?? ToText(AsObject);
+        public string AsString => value is JsonReader.JsonValueBox box ? box.ToString() : value as string ?? ToText(AsObject);
         public DateTime AsDateTime =>
             DateTime.ParseExact(AsString, DateTimeFormats, FormatProvider, DateTimeStyles.RoundtripKind);
         public TimeSpan AsTimeSpan => TimeSpan.Parse(AsString, FormatProvider);
+
+        /// <summary><see cref="AsString"/> without making a string where the reader holds the characters.</summary>
+        internal ReadOnlySpan<char> AsSpan => value is JsonReader.JsonValueBox box ? box.AsSpan : AsString;
 
         private IStrongBox? Box => value as IStrongBox;
 

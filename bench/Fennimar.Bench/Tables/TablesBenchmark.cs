@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using MessagePack;
+using MongoDB.Bson;
+using MongoDB.Bson.Serialization;
+using Tavrik.Common.TableData;
+
+namespace Fennimar.Bench.Tables;
+
+/// <summary>Loading a large table of texts, in each format against the usual library for that format.</summary>
+internal sealed class TablesBenchmark : IBenchmark
+{
+    private const int TextCount = 100_000;
+
+    private static readonly JsonSerializerOptions Unescaped = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly Peer[] Peers =
+    [
+        new(GameData.Format.Json, "System.Text.Json", 1.25,
+            file => JsonSerializer.SerializeToUtf8Bytes(file, Unescaped),
+            stream => JsonSerializer.Deserialize<TableFile>(stream)!),
+        new(GameData.Format.Bson, "MongoDB.Bson", 1,
+            file => file.ToBson(),
+            stream => BsonSerializer.Deserialize<TableFile>(stream)),
+        new(GameData.Format.MessagePack, "the MessagePack package", 1.5,
+            file => MessagePackSerializer.Serialize(file),
+            stream => MessagePackSerializer.Deserialize<TableFile>(stream)),
+    ];
+
+    public string Name => "tables";
+
+    public void Run(Report report, int? seed)
+    {
+        foreach (var peer in Peers)
+        {
+            var random = new Random(seed ?? 1);
+            var file = peer.Write(TableFile.Generate(TextCount, random));
+            GameData Load(byte[] bytes) => new(new MemoryStream(bytes), peer.Format);
+            Dictionary<string, TableFile.Row> LoadByPeer() => peer.Read(new MemoryStream(file)).SortAndIndex();
+
+            RequireSameTexts(Load(file), LoadByPeer());
+            var (ours, theirs) = BestInTurns(rounds: 20, () => Load(file), LoadByPeer);
+            report.Note($"{peer.Format}: {TextCount:N0} texts", ours, "ms");
+            report.Note($"{peer.Format}: the same by {peer.Name}", theirs, "ms");
+            report.AtMost($"{peer.Format}: against {peer.Name}", ours / theirs, peer.Limit, "x");
+
+            // Scaled up, not down: a tenth of the table loads without one garbage collection and so compares with nothing.
+            var tenfoldFile = peer.Write(TableFile.Generate(10 * TextCount, random));
+            var (tenfold, single) = BestInTurns(rounds: 5, () => Load(tenfoldFile), () => Load(file));
+            report.AtMost($"{peer.Format}: ten times the texts", tenfold / single, 15, "x");
+        }
+    }
+
+    private static void RequireSameTexts(GameData data, Dictionary<string, TableFile.Row> rows)
+    {
+        var expected = rows.Values.Select(row => new StringTable(row.Id, row.EN, row.KO, row.JA));
+        if (!expected.SequenceEqual(data.GetStringTables(onlyRoot: false)))
+            throw new InvalidOperationException("The library and its peer read different texts.");
+    }
+
+    /// <summary>Taking turns exposes every job to the same load on the machine, and the best round to the least of it.</summary>
+    private static (double First, double Second) BestInTurns(int rounds, Func<object> first, Func<object> second)
+    {
+        var best = (First: double.MaxValue, Second: double.MaxValue);
+        for (var round = 0; round < rounds; round++)
+            best = (Math.Min(best.First, Milliseconds(first)), Math.Min(best.Second, Milliseconds(second)));
+        return best;
+    }
+
+    private static double Milliseconds(Func<object> job)
+    {
+        GC.Collect();
+        var start = Stopwatch.GetTimestamp();
+        job();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <param name="Limit">How many times the peer's time the library may take.</param>
+    private sealed record Peer(
+        GameData.Format Format, string Name, double Limit, Func<TableFile, byte[]> Write, Func<Stream, TableFile> Read);
+}

@@ -1,0 +1,41 @@
+using System.Xml;
+
+namespace Tavrik.TableData.Tests;
+
+public class XmlReaderTests
+{
+    private const string Xsi = "xmlns:xsi='http://www.w3.org/2001/XMLSchema-instance'";
+
+    [Theory]
+    [InlineData("<?xml version='1.0'?><!-- c --><Object Id='a'> <Name>x</Name> </Object>", "{ Id: <a> Name: <x> }")]
+    [InlineData("<Array><Value>1</Value><Value/><Object/><Array/></Array>", "[ <1> null { } [ ] ]")]
+    [InlineData("<Array Id='a'><Object Id='b' EN='c'/><Value><Object/></Value></Array>", "[ { Id: <b> EN: <c> } { } ]")]
+    [InlineData($"<Object {Xsi} xmlns='urn:x' xsi:type='t'><A/><B xsi:nil='true'/></Object>", "{ A: <> B: null }")]
+    [InlineData("<Object><Value>1</Value><Array><Array/></Array><Object/></Object>", "{ Value: <1> Array: [ ] Object: <> }")]
+    [InlineData("<Object><First_x0020_Name><![CDATA[a&b]]></First_x0020_Name><B> </B></Object>", "{ First Name: <a&b> B: }")]
+    [InlineData("<!DOCTYPE Object SYSTEM 'missing.dtd' [<!ATTLIST Object Id CDATA 'injected'>]><Object/>", "{ }")]
+    public void SpellsTheSameStructureAsJson(string xml, string tokens) => Assert.Equal(tokens, Read(xml));
+
+    [Theory]
+    [InlineData("<Item/>", "Element[Item]", 1, 2)]
+    [InlineData("<Object><A>\n <Value/></A></Object>", "Element[Value]", 2, 3)]
+    [InlineData("<Array>text</Array>", "Text[]", 1, 8)]
+    [InlineData("<Object><?go now?></Object>", "ProcessingInstruction[go]", 1, 11)]
+    public void SaysWhatIsOutOfPlaceAndWhere(string xml, string notation, int line, int column)
+    {
+        var error = Assert.Throws<ReaderException>(() => Read(xml));
+        Assert.Equal(($"An unknown notation '{notation}'.", line, column), (error.Message, error.LineNumber, error.ColumnNumber));
+    }
+
+    [Theory]
+    [InlineData("'expanded'")]
+    [InlineData("SYSTEM 'secret.txt'")]
+    public void KnowsNoDeclaredEntity(string definition)
+    {
+        var xml = $"<!DOCTYPE Value [<!ENTITY bait {definition}>]><Value>&bait;</Value>";
+        var error = Assert.Throws<XmlException>(() => Read(xml));
+        Assert.Contains("'bait'", error.Message);
+    }
+
+    private static string Read(string xml) => Tokens(new XmlFormattingReader(new StringReader(xml)));
+}
