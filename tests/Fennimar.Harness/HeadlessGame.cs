@@ -102,7 +102,7 @@ public sealed class HeadlessGame : IDisposable
         {
             IsStepped = true,
             IsDev = settings.IsDev,
-            Clock = Clock.GetUtcNow,
+            Clock = Clock,
             AnonymousId = $"Player{seed:X}",
         });
         Host = new HeadlessHost(new HeadlessOptions

@@ -1,3 +1,4 @@
+using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale;
@@ -10,5 +11,6 @@ public static class GameContent
     {
         Stage.Current.Resources.Require<GlobalConfigData>(GlobalConfigData.Name);
         GlobalStringManager.ReadGameData();
+        DataAssets.LoadAll();
     }
 }
