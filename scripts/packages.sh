@@ -3,8 +3,8 @@
 # OpenGL with its software driver, and the X libraries that SDL loads.
 game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 
-# A screen in memory, a window manager for it, and the tools that click and close a window there.
-test_packages=(xvfb openbox xdotool wmctrl)
+# A screen in memory, a window manager for it, and the tools that find, click and close a window there.
+test_packages=(xvfb openbox xdotool wmctrl x11-utils)
 
 need_dotnet() {
   dotnet --version >/dev/null 2>&1 && return

@@ -1,0 +1,99 @@
+namespace Fennimar.Desktop.Tests;
+
+public sealed class BadConditionTests : ProgramTest
+{
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--seed", "many")]
+    public void AMistakenOptionGetsTheUsageAndTouchesNothing(params string[] options)
+    {
+        ChildProcess child = Start(options).Child;
+
+        Assert.NotEqual(0, child.AwaitExit());
+        Assert.Contains("Usage:", child.Output);
+        Assert.False(Directory.Exists(DataFolder));
+    }
+
+    [Theory]
+    [InlineData("--server", "wall.example.com", "is not an address")]
+    [InlineData("--serve", "ftp://127.0.0.1", "cannot serve")]
+    public void AMistakenAddressIsRefused(string option, string address, string message) =>
+        AssertRefusal(Start([option, address]), message);
+
+    [Fact]
+    public void ADataFolderThatCannotBeWrittenIsRefused()
+    {
+        File.WriteAllText(PathOf("file"), "");
+        AssertRefusal(Start(dataFolder: PathOf("file/data")), "cannot write to the data folder");
+    }
+
+    [Fact]
+    public void ADataFolderThatAnotherCopyHoldsIsLeftAlone()
+    {
+        RunningGame holder = Start(["--serve", "http://127.0.0.1:0"]);
+        holder.Child.AwaitFirstLine();
+        var before = Listing();
+
+        AssertRefusal(Start(), "Another running copy");
+        Assert.Equal(before, Listing());
+
+        holder.Child.Process.Kill();
+        holder.Child.AwaitExit();
+        Assert.StartsWith("Serving", Start(["--serve", "http://127.0.0.1:0"]).Child.AwaitFirstLine());
+
+        (string, long)[] Listing() => [.. new DirectoryInfo(DataFolder).GetFiles().Select(file => (file.Name, file.Length)).Order()];
+    }
+
+    [WindowFact]
+    public void WithNoDisplayOrNoOpenGlItSaysSo()
+    {
+        AssertRefusal(Start(), "no display");
+
+        OpenDisplay();
+        AssertRefusal(Start(environment: [("MESA_GL_VERSION_OVERRIDE", "2.1")]), "needs OpenGL");
+    }
+
+    [WindowFact]
+    public void ASpoiltFileIsNamedAndAFatalErrorPointsToTheLog()
+    {
+        OpenDisplay();
+        string folder = InstallCopy();
+
+        File.WriteAllText(Path.Combine(folder, "Content/Data/ConfigDataObject.json"), """{ "noSuchField": 1 }""");
+        AssertRefusal(Start(), "ConfigDataObject.json");
+
+        File.Delete(Path.Combine(folder, "SDL3-CS.dll"));
+        RunningGame broken = Start();
+        AssertRefusal(broken, Path.Combine(DataFolder, "fennimar.log"));
+        Assert.Contains(broken.LogLines, line => line.Contains($"Fatal error in Fennimar {DesktopDevice.Version}"));
+
+        File.WriteAllText(Path.Combine(folder, "appsettings.json"), "{");
+        AssertRefusal(Start(), "appsettings.json");
+    }
+
+    [WindowFact]
+    public void WithNoSoundDeviceAndDamagedPreferencesItStillReachesTheLobbyAndEndsInGoodOrderWhenTerminated()
+    {
+        OpenDisplay();
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(Path.Combine(DataFolder, "preferences.json"), "{ \"volume");
+
+        RunningGame game = Start(environment: [("SDL_AUDIO_DRIVER", "absent")]);
+        game.AwaitLog("runs silently");
+        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        game.Child.Signal("TERM");
+
+        Assert.Equal(0, game.Child.AwaitExit());
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));
+        Assert.True(File.Exists(Path.Combine(DataFolder, "preferences.json.damaged")));
+
+        // The write-ahead log goes only when the database is closed properly.
+        Assert.Equal(["cloud.db"], Directory.GetFiles(DataFolder, "cloud.db*").Select(Path.GetFileName));
+    }
+
+    private static void AssertRefusal(RunningGame game, string message)
+    {
+        Assert.Equal(1, game.Child.AwaitExit());
+        Assert.Contains(message, Assert.Single(game.Child.Errors));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using SkiaSharp;
+using Tavrik.Engine;
+
+namespace Fennimar.Desktop.Driving;
+
+/// <summary>The game's window, handled as a player would. Points are canvas pixels from the top left.</summary>
+internal sealed class GameWindow
+{
+    private readonly VirtualDisplay display;
+    private string id = "";
+
+    /// <summary>Finds the window by its title.</summary>
+    public GameWindow(VirtualDisplay display)
+    {
+        this.display = display;
+        Patience.Until(() => (id = display.Run("xdotool", "search", "--onlyvisible", "--name", "^Fennimar$").FirstOrDefault("")) != "");
+    }
+
+    public void Click(float x, float y)
+    {
+        Vector2 point = OnDisplay(new Vector2(x, y), Bounds());
+        display.Run("xdotool", "mousemove", (int)point.X, (int)point.Y, "mousedown", 1, "sleep", "0.1", "mouseup", 1);
+    }
+
+    public void Resize(int width, int height) => display.Run("xdotool", "windowmove", id, 0, 0, "windowsize", "--sync", id, width, height);
+
+    public void Minimise() => display.Run("xdotool", "windowminimize", "--sync", id);
+
+    public void Restore() => display.Run("xdotool", "windowactivate", "--sync", id);
+
+    public void Close() => display.Run("wmctrl", "-i", "-c", id);
+
+    /// <summary>What the window shows right now, as the colour at any point; points beside the canvas are in the bars.</summary>
+    public Func<float, float, Color> Look()
+    {
+        Rect bounds = Bounds();
+        using SKBitmap picture = display.Photograph();
+        (SKColor[] pixels, int width) = (picture.Pixels, picture.Width);
+        return (x, y) =>
+        {
+            Vector2 point = OnDisplay(new Vector2(x, y), bounds);
+            SKColorF color = pixels[(int)point.Y * width + (int)point.X];
+            return new Color(color.Red, color.Green, color.Blue);
+        };
+    }
+
+    private static Vector2 OnDisplay(Vector2 point, Rect bounds) =>
+        bounds.Centre + (point - Canvas.Size / 2) * Math.Min(bounds.Width / Canvas.Width, bounds.Height / Canvas.Height);
+
+    private Rect Bounds()
+    {
+        Dictionary<string, float> facts = display.Run("xwininfo", "-id", id)
+            .Select(line => line.Split(':', StringSplitOptions.TrimEntries))
+            .Where(pair => pair is [_, var value] && int.TryParse(value, out _))
+            .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
+        var corner = new Vector2(facts["Absolute upper-left X"], facts["Absolute upper-left Y"]);
+        return new Rect(corner, corner + new Vector2(facts["Width"], facts["Height"]));
+    }
+}

@@ -1,0 +1,66 @@
+using SDL;
+
+namespace Fennimar.Desktop.Tests;
+
+public sealed class HostPartTests : ProgramTest
+{
+    [Fact]
+    public void TheLogKeepsItsNewestLinesWholeWithinItsLimit()
+    {
+        using var log = new LogFile(PathOf(""));
+        string filler = new('가', 1000);
+        for (int i = 0; i < 1000; i++)
+            log.Append(LogChannel.Info, $"{filler} {i}");
+
+        string[] lines = File.ReadAllLines(log.Path);
+        Assert.InRange(new FileInfo(log.Path).Length, LogFile.MaxBytes / 4, LogFile.MaxBytes);
+        Assert.All(lines, (line, i) => Assert.EndsWith($"Info    {filler} {1000 - lines.Length + i}", line));
+    }
+
+    [Fact]
+    public void FramesKeepTheirRateThoughSleepsOvershootAndDoNotRaceAfterAStall()
+    {
+        var pacer = new FramePacer();
+        TimeSpan now = TimeSpan.Zero;
+
+        Assert.Equal(10, SecondsFor(frames: 600), tolerance: 0.02);
+        now += TimeSpan.FromSeconds(5);
+        Assert.Equal(1, SecondsFor(frames: 60), tolerance: 0.02);
+
+        double SecondsFor(int frames)
+        {
+            TimeSpan start = now;
+            for (int i = 0; i < frames; i++)
+                now += pacer.RestAt(now, 60) + TimeSpan.FromMilliseconds(1 + i % 7);
+            return (now - start).TotalSeconds;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, new short[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(true, new short[] { 1, 2, 3, 4, 5, 6, 1, 2, 3, 4, 5, 6, 1, 2, 3, 4 })]
+    public void AClipWaitsUntilItIsMadeAndLoopsWithNoSampleLost(bool isLooping, short[] expected)
+    {
+        var rendering = new TaskCompletionSource<short[]>();
+        var playhead = new Playhead(rendering.Task);
+        Assert.True(playhead.Take(4, isLooping).IsEmpty);
+
+        rendering.SetResult([1, 2, 3, 4, 5, 6]);
+        Assert.Equal(expected, Enumerable.Range(0, 5).SelectMany(_ => playhead.Take(4, isLooping).ToArray()));
+    }
+
+    [Fact]
+    public void MouseAndFingersLandOnTheCanvasBetweenTheBars()
+    {
+        const SDL_EventType down = SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
+        (SDL_Event Happened, PointerInput? Expected)[] cases =
+        [
+            (new() { button = new() { type = down, button = 1, x = 230, y = 0 } }, new(PointerAction.Press, new Vector2(-540, 960))),
+            (new() { button = new() { type = down, button = 3 } }, null),
+            (new() { tfinger = new() { type = SDL_EventType.SDL_EVENT_FINGER_UP, fingerID = (SDL_FingerID)7, x = 0.75f, y = 0.75f } },
+                new(PointerAction.Release, new Vector2(500, -480), 7)),
+        ];
+
+        Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, new Vector2(1000, 960))));
+    }
+}
