@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using Fennimar.Desktop.Driving;
+
+namespace Fennimar.Bench.Window;
+
+/// <summary>What can be measured of the executable from outside: its start, its memory, and its cost while minimised.</summary>
+internal sealed class OutsideView(VirtualDisplay display, string scratch)
+{
+    private const int Starts = 7;
+
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+
+    public void Measure(Report report)
+    {
+        // In turns, so that a busy spell of the machine hits both alike.
+        (double Empty, double Game)[] starts = [.. Enumerable.Range(0, Starts).Select(_ => (TimeEmptyWindow(), TimeGame()))];
+        double emptyStart = starts.Select(start => start.Empty).Order().ElementAt(Starts / 2);
+        double gameStart = starts.Select(start => start.Game).Order().ElementAt(Starts / 2);
+        report.Note("First frame, empty window", emptyStart, "ms");
+        report.Note("First frame, game", gameStart, "ms");
+        report.AtMost("First frame, game to empty window", gameStart / emptyStart, 2, "x");
+
+        double emptyMemory = WeighEmptyWindow();
+        using RunningGame game = StartGame();
+        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        double gameMemory = SettledMegabytes(game.Child.Process);
+        report.Note("Resident memory, empty window", emptyMemory, "MB");
+        report.Note("Resident memory, game in the lobby", gameMemory, "MB");
+        report.AtMost("Resident memory, game to empty window", gameMemory / emptyMemory, 2, "x");
+
+        new GameWindow(display).Minimise();
+        Thread.Sleep(Settling);
+        report.AtMost("Processor time while minimised", PercentOfACore(game.Child.Process), 5, "%");
+    }
+
+    private static double SettledMegabytes(Process process)
+    {
+        Thread.Sleep(Settling);
+        process.Refresh();
+        return process.WorkingSet64 / 1e6;
+    }
+
+    private static double PercentOfACore(Process process)
+    {
+        TimeSpan before = process.TotalProcessorTime;
+        Thread.Sleep(Settling);
+        process.Refresh();
+        return 100 * (process.TotalProcessorTime - before) / Settling;
+    }
+
+    private double TimeEmptyWindow()
+    {
+        using ChildProcess empty = StartEmptyWindow();
+        return (new DateTime(long.Parse(empty.AwaitFirstLine(), CultureInfo.InvariantCulture)) - empty.StartedAt).TotalMilliseconds;
+    }
+
+    private double TimeGame()
+    {
+        using RunningGame game = StartGame();
+        return (game.AwaitLog(RunningGame.FirstFrame) - game.Child.StartedAt).TotalMilliseconds;
+    }
+
+    private double WeighEmptyWindow()
+    {
+        using ChildProcess empty = StartEmptyWindow();
+        empty.AwaitFirstLine();
+        return SettledMegabytes(empty.Process);
+    }
+
+    private ChildProcess StartEmptyWindow() =>
+        new(Path.Combine(AppContext.BaseDirectory, "Fennimar.EmptyWindow"), [], RunningGame.Surroundings(display));
+
+    private RunningGame StartGame()
+    {
+        string folder = Path.Combine(scratch, Path.GetRandomFileName());
+        return new RunningGame(new ChildProcess(RunningGame.Program, ["--data-dir", folder], RunningGame.Surroundings(display)), folder);
+    }
+}
