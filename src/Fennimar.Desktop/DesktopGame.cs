@@ -1,6 +1,5 @@
 using Fennimar.Services;
 using Tavrik.Brimvale;
-using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.Sounds;
 
 namespace Fennimar.Desktop;
@@ -13,7 +12,7 @@ internal sealed class DesktopGame : IDisposable
     public DesktopGame(RunOptions options, string dataFolder)
     {
         var settings = AppSettings.Read(AppContext.BaseDirectory);
-        string? serverUrl = options.ServerUrl ?? settings.ServerUrl;
+        string? serverUrl = options.ServerUrl ?? settings.Game.ServerUrl;
         bool isServerLocal = serverUrl is null || ServerAddress(serverUrl).IsLoopback;
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"The seed is {seed}.");
@@ -27,13 +26,17 @@ internal sealed class DesktopGame : IDisposable
             Device = new DesktopDevice(isServerLocal),
             Speaker = speaker,
             DataFolder = dataFolder,
+            Scenes = GameScenes.All,
             Seed = seed,
-            Services = new ServiceRegistry().Add(services.Cloud).Add(services.Analytics).Add(services.Web).Add(services.Settings),
+            Services = services.AddTo(new ServiceRegistry())
+                .Add(settings.Game with { IsDev = options.IsDev, ServerUrl = services.ServerUrl }),
         }));
-        DataAssets.LoadAll();
+        GameContent.Check();
         Host = new WindowHost(Stage, window, speaker);
 
         Stage.Scenes.SceneLoaded += () => Log.Info($"The scene {Stage.Scenes.Active.Name} is loaded.");
+        Stage.Scenes.Load(0);
+        Stage.Renderer.BarColor = Palette.Bars;
 
         using (var icon = BitmapPicture.FromArt(Stage.Resources.Picture("icon")))
             window.SetIcon(icon);

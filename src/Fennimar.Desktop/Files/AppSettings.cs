@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tavrik;
+using Tavrik.Brimvale;
 
 namespace Fennimar.Desktop;
 
@@ -14,8 +15,8 @@ internal sealed record AppSettings
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    /// <summary>The time and game server to use. Null starts one inside the game.</summary>
-    public string? ServerUrl { get; init; }
+    /// <summary>With no server named here or on the command line, one is started inside the game.</summary>
+    public GameSettings Game { get; init; } = new();
 
     public CloudSettings Cloud { get; init; } = new();
 
