@@ -13,7 +13,7 @@ public sealed class GlobalLoadingPanel : Component
     private bool isRaised;
 
     /// <summary>Fills its parent, a canvas above every view.</summary>
-    /// <param name="cover">Holds the backdrop and the label. It becomes a child, so hiding it leaves the manager to be found.</param>
+    /// <param name="cover">Holds the backdrop and the label. A child, so that hiding it leaves the manager findable.</param>
     public GlobalLoadingPanel(FadeGroup cover, Visual fadeImage, Label loadingText)
     {
         (this.cover, this.fadeImage, this.loadingText) = (cover, fadeImage, loadingText);

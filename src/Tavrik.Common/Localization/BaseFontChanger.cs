@@ -7,7 +7,8 @@ public abstract class BaseFontChanger(FontType fontType) : Component
 
     public FontType FontType { get; set; } = fontType;
 
-    private Label? Label => ComponentHandle.GetOrCreate(ref label, Node, ComponentLookupType.OnObject, includeInactive: true).Component;
+    private Label? Label =>
+        ComponentHandle.GetOrCreate(ref label, Node, ComponentLookupType.OnObject, includeInactive: true).Component;
 
     public void ChangeFont(LanguageType languageType)
     {

@@ -21,21 +21,27 @@ public sealed class GlobalStringManager : Component
     public static GameData ReadGameData()
     {
         string file = Stage.Resources.FileOf(GameDataName, ".json");
+        GameData data;
         try
         {
-            return new GameData(new MemoryStream(File.ReadAllBytes(file)), GameData.Format.Json);
+            data = new GameData(new MemoryStream(File.ReadAllBytes(file)), GameData.Format.Json);
         }
         catch (Exception error)
         {
             throw new ContentException(file, error.Message, error);
         }
+
+        return data.GetStringTables(onlyRoot: true).Count > 0
+            ? data
+            : throw new ContentException(file, "Collections.StringTable: It holds no texts.");
     }
 
     public void LoadStringTable() => gameData = ReadGameData();
 
     public LanguageType GetLanguageFromData() => LanguageNamed(Stage.Preferences.GetString(LanguagePreference, "EN"));
 
-    public void SetLanguageToData(LanguageType languageType) => Stage.Preferences.SetString(LanguagePreference, languageType.ToString());
+    public void SetLanguageToData(LanguageType languageType) =>
+        Stage.Preferences.SetString(LanguagePreference, languageType.ToString());
 
     public void SelectLanguage(LanguageType newLanguageType)
     {

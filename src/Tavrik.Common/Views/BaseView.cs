@@ -12,7 +12,8 @@ public abstract class BaseView : Component
     public bool IsNowOpen { get; protected set; }
 
     /// <summary>The text of a key in the current language.</summary>
-    public static string Text(string? key) => GlobalManagerTable.StringManager?.GetStringByKey(key) ?? GlobalStringManager.MissingText;
+    public static string Text(string? key) =>
+        GlobalManagerTable.StringManager?.GetStringByKey(key) ?? GlobalStringManager.MissingText;
 
     /// <summary>Makes a click play one sound and then run one action, in place of whatever was wired before.</summary>
     /// <param name="soundAction">Replaces the usual click sound.</param>

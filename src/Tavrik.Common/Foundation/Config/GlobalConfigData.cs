@@ -26,6 +26,6 @@ public sealed class GlobalConfigData : Asset
         .. ConfigGeneral.EnglishFontAsset.Check("configGeneral.englishFontAsset"),
         .. ConfigGeneral.KoreanFontAsset.Check("configGeneral.koreanFontAsset"),
         .. ConfigGeneral.JapaneseFontAsset.Check("configGeneral.japaneseFontAsset"),
-        .. ConfigLog.LogCategoryList.Where(entry => entry is null).Select(_ => ("configLog.logCategoryList", "An entry is null.")),
+        .. ConfigLog.LogCategoryList.Where(entry => entry is null).Select(_ => ("configLog.logCategoryList", "It holds a null.")),
     ];
 }

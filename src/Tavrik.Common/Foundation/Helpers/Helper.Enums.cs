@@ -21,8 +21,9 @@ public static partial class Helper
     /// <summary>The integers of an enum's members, worked out once.</summary>
     public sealed class EnumInt<E> where E : struct, Enum
     {
-        private static readonly Dictionary<E, int> enumKey =
-            Enum.GetValues<E>().Distinct().ToDictionary(value => value, value => Convert.ToInt32(value, CultureInfo.InvariantCulture));
+        private static readonly Dictionary<E, int> enumKey = Enum.GetValues<E>()
+            .Distinct()
+            .ToDictionary(value => value, value => Convert.ToInt32(value, CultureInfo.InvariantCulture));
 
         public static EnumInt<E> Instance { get; } = new();
 

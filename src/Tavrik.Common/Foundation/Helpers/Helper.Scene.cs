@@ -12,9 +12,11 @@ public static partial class Helper
     public static bool IsCheckAnimationPlayingByName(Animator? animator, string animName) =>
         AnimatorCurrentPlayAnimationName(animator) == animName;
 
-    public static Motion? AnimatorCurrentPlayAnimationClip(Animator? animator) => animator is { IsAlive: true } ? animator.Current : null;
+    public static Motion? AnimatorCurrentPlayAnimationClip(Animator? animator) =>
+        animator is { IsAlive: true } ? animator.Current : null;
 
-    public static string? AnimatorCurrentPlayAnimationName(Animator? animator) => AnimatorCurrentPlayAnimationClip(animator)?.Name;
+    public static string? AnimatorCurrentPlayAnimationName(Animator? animator) =>
+        AnimatorCurrentPlayAnimationClip(animator)?.Name;
 
     /// <summary>The names from the scene, or from the top of a surviving tree, down to the node, joined by "/".</summary>
     public static string GetHierarchyPath(Node node) => node.ToString();

@@ -18,7 +18,10 @@ public sealed class ComponentHandle<T>(Node owner, ComponentLookupType lookupTyp
 
             prop = LookUp(owner);
             if (prop is null)
-                Utils.MakeLog(Utils.LogCategory.INIT, $"Prop [{typeof(T).FullName}] is Not Found in [{owner.Name}] Use [{lookupType}]");
+            {
+                string miss = $"Prop [{typeof(T).FullName}] is Not Found in [{owner.Name}] Use [{lookupType}]";
+                Utils.MakeLog(Utils.LogCategory.INIT, miss);
+            }
 
             isInitialized = true;
             return prop;

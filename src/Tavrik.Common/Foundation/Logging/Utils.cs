@@ -15,7 +15,8 @@ public static partial class Utils
         MakeLog(0, LogCategory.COMMON, "", isIncludeCallstack, callstackCnt);
 
     /// <summary>Only the category and the message shape the line; no call stack is ever written.</summary>
-    public static void MakeLog(int beginFrame, LogCategory logCategory, string? message, bool isIncludeCallstack, int callstackCnt)
+    public static void MakeLog(
+        int beginFrame, LogCategory logCategory, string? message, bool isIncludeCallstack, int callstackCnt)
     {
         ConfigLog settings = LoadSettings();
         if (!settings.Allows(logCategory))
@@ -48,8 +49,8 @@ public static partial class Utils
     {
         try
         {
-            GlobalConfigData? config = Stage.IsRunning ? Stage.Current.Resources.Load<GlobalConfigData>(GlobalConfigData.Name) : null;
-            return config?.ConfigLog ?? DefaultSettings;
+            Resources? resources = Stage.IsRunning ? Stage.Current.Resources : null;
+            return resources?.Load<GlobalConfigData>(GlobalConfigData.Name)?.ConfigLog ?? DefaultSettings;
         }
         catch (ContentException)
         {
