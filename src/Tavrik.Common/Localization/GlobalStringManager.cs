@@ -28,7 +28,8 @@ public sealed class GlobalStringManager : Component
         }
         catch (Exception error)
         {
-            throw new ContentException(file, error.Message, error);
+            string place = error is GameData.ReaderException at ? $"line {at.LineNumber}, column {at.ColumnNumber}: " : "";
+            throw new ContentException(file, place + error.Message, error);
         }
 
         return data.GetStringTables(onlyRoot: true).Count > 0

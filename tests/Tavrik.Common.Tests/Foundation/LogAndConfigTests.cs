@@ -72,7 +72,7 @@ public sealed class LogAndConfigTests : StagedTest
 
     [Theory]
     [InlineData(null, "missing")]
-    [InlineData("""{ "Collections": { "StringTable": [{ "Id": "A", "EN": [] }] } }""", "line")]
+    [InlineData("""{ "Collections": { "StringTable": [{ "Id": "A", "EN": [] }] } }""", "line 1, column")]
     [InlineData("""{ "Collections": { "StringTable": [{ "Id": null }] } }""", "'Id'")]
     [InlineData("{}", "Collections.StringTable")]
     public void ABadGameDataFileIsNamed(string? text, string named)
