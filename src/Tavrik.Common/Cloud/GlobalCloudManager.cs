@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tavrik;
+
+/// <summary>The one way to the cloud: start-up, reads, and the batch that every change of the player's record joins.</summary>
+public sealed partial class GlobalCloudManager : Component
+{
+    private const int ShardCount = 10;
+
+    private CloudCoreManager? core;
+
+    /// <summary>Keeps every player's record in the "TestUser" instance in place of the player's shard.</summary>
+    public bool IsTestUserDb { get; set; } = true;
+
+    /// <summary>The key of the instance that holds the player's record, once <see cref="CheckExistUser"/> has chosen it.</summary>
+    public string? TargetUserDbKey { get; private set; }
+
+    public CloudCoreManager Core => GlobalManagerTable.Resolve(ref core);
+
+    public CloudManager_Auth Auth => Core.AuthManager;
+
+    public CloudManager_DB DB => Core.DBManager;
+
+    /// <summary>Starts the cloud services. After a failure it may be called again.</summary>
+    public void Init(Action? onSuccess = null, Action? onFailed = null)
+    {
+        var dbUrlDict = new OrderedDictionary<string, string?>
+        {
+            [Key.DB.CommonDB] = null,
+            [Key.DB.TestUserDB] = Const.TestUserDBUrl,
+        };
+        foreach (var digit in Enumerable.Range(0, ShardCount).Select(DigitText))
+            dbUrlDict[Key.DB.GetUserDB(digit)] = Const.GetUserDbUrl(digit);
+        Core.Init(dbUrlDict, onSuccess, onFailed);
+    }
+
+    /// <summary>Chooses the player's shard and reads the player's node. A node that is not an object is a failed read.</summary>
+    /// <param name="resultCallBack">Gets the node's snapshot, which may not exist.</param>
+    public void CheckExistUser(
+        string? uid, Action<DataSnapshot>? resultCallBack, Action? onSuccess = null, Action? onFailed = null)
+    {
+        if (Auth.AuthResult is null || string.IsNullOrEmpty(uid))
+        {
+            onFailed?.Invoke();
+            return;
+        }
+
+        TargetUserDbKey = IsTestUserDb ? Key.DB.TestUserDB : Key.DB.GetUserDB(DigitText(Helper.GetFirstIntigerInString(uid)));
+        Log.Info($"UID - {uid} / DB key - {TargetUserDbKey}");
+        DB.LoadData(TargetUserDbKey, Const.DBUserPath + uid, snapshot =>
+        {
+            var isReadable = !snapshot.Exists || JsonElement.Parse(snapshot.RawJson!).ValueKind == JsonValueKind.Object;
+            (isReadable ? (() => resultCallBack?.Invoke(snapshot)) + onSuccess : onFailed).InvokeEach();
+        }, null, onFailed);
+    }
+
+    public void LoadData(
+        string? dbKey, string path, Action<DataSnapshot>? dataSnapShotValueCallBack,
+        Action? onSuccess = null, Action? onFailed = null) =>
+        DB.LoadData(dbKey, path, dataSnapShotValueCallBack, onSuccess, onFailed);
+
+    public void PushData(string? dbKey, string path, object? data, Action? onSuccess = null, Action? onFailed = null) =>
+        DB.PushData(dbKey, path, data, onSuccess, onFailed);
+
+    private static string DigitText(int digit) => digit.ToString(CultureInfo.InvariantCulture);
+}
