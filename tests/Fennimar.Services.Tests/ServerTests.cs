@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.Sockets;
+using Tavrik.Engine;
+
+namespace Fennimar.Services.Tests;
+
+public sealed class ServerTests : ServicesFixture
+{
+    public static TheoryData<string, string, string?, int> Refusals => new()
+    {
+        { "POST", "/wumpel", "{'wumpelCount':1,", 400 },
+        { "POST", "/wumpel", "[1]", 400 },
+        { "POST", "/wumpel", "{'playerId':'a'}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':-1,'playerId':'a'}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':101,'playerId':'a'}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':1.5,'playerId':'a'}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':'1','playerId':'a'}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':1}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400 },
+        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400 },
+        { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400 },
+        { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413 },
+        { "GET", "/wumpel", null, 400 },
+        { "DELETE", "/wumpel", null, 403 },
+        { "PUT", "/wumpel", null, 405 },
+        { "GET", "/elsewhere", null, 404 },
+    };
+
+    [Fact]
+    public async Task GamesTakeTheNextRanksAndOutlastARestart()
+    {
+        foreach (var (count, player) in new[] { (2, "ann"), (0, "bob"), (7, "bob"), (2, "ann") })
+            await Post(count, player);
+
+        Restart();
+        Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[1,2,10,11]}", await GetWall("ann"));
+        Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[]}", await GetWall("nobody"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task ABadRequestIsRefusedAndChangesNothing(string method, string path, string? body, int status)
+    {
+        await Post(1, "a");
+
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() => Send(new HttpMethod(method), path, body));
+        Assert.Equal((HttpStatusCode)status, error.StatusCode);
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+    }
+
+    [Fact]
+    public async Task ADeveloperServerCanBeWiped()
+    {
+        Restart(options => options with { IsDev = true });
+        await Post(100, "a");
+        await Send(HttpMethod.Delete, "/wumpel");
+        await Post(1, "a");
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+    }
+
+    [Fact]
+    public async Task APlayerCanUseAServerThatRunsAlone()
+    {
+        var clock = new SteppedClock { Now = DateTimeOffset.FromUnixTimeMilliseconds(1234) };
+        using var shared = new LocalServer(Path.Combine(Folder, "shared"), "http://localhost:0", clock: clock);
+        Assert.Throws<SocketException>(() => new LocalServer(Folder, shared.Url));
+        Assert.Throws<ArgumentException>(() => new LocalServer(Folder, "https://localhost:0"));
+
+        Restart(options => options with { ServerUrl = shared.Url + "/" });
+        Assert.Equal("{'timestamp':1234}", await Send(HttpMethod.Get, "/main"));
+
+        // Not awaited: a post that is under way when the game closes still arrives.
+        _ = Post(1, "a");
+        Restart(options => options with { ServerUrl = shared.Url });
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+    }
+
+    private Task<string> Post(int count, string player) =>
+        Send(HttpMethod.Post, "/wumpel", $"{{'wumpelCount':{count},'playerId':'{player}'}}");
+
+    private Task<string> GetWall(string player) => Send(HttpMethod.Get, "/wumpel?playerId=" + player);
+
+    private async Task<string> Send(HttpMethod method, string path, string? body = null) =>
+        (await Services.Web.SendAsync(method, Services.ServerUrl + path, body?.Replace('\'', '"'))).Replace('"', '\'');
+}
