@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Tavrik.Common.Tests;
+
+public sealed class ClockTests : CloudFixture
+{
+    private readonly List<string> raised = [];
+
+    public ClockTests()
+    {
+        Clock.OnChangeDay += () => raised.Add("day");
+        Clock.OnChangeHalfDay += () => raised.Add(Clock.IsAM ? "am" : "pm");
+    }
+
+    private static string Now => Clock.NowTime.ToString("s", CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void TheClockStandsUntilFetchedAndThenFollowsRealTimeNotTheDevice()
+    {
+        var wakeUp = Clock.NowTime;
+        Host.StepSeconds(2);
+        Assert.Equal(wakeUp, Clock.NowTime);
+
+        Fetch("1970-01-01T00:00:00");
+        SetTime("2040-01-01T00:00:00");
+        Host.Stage.TimeScale = 0;
+        Host.StepOneFrameOf(90);
+        Assert.Equal("1970-01-01T00:01:30", Now);
+    }
+
+    [Theory]
+    [InlineData("2030-06-30T23:59:59.5", "day am")]
+    [InlineData("2030-06-30T11:59:59.5", "pm")]
+    public void EachChangeIsRaisedOnceHoweverOftenTheClockWasSet(string time, string expected)
+    {
+        Fetch(time);
+        Fetch(time);
+        Clock.SetNowTime(World.Now.ToUnixTimeMilliseconds());
+        Host.StepSeconds(2);
+        Assert.Equal(expected, string.Join(' ', raised));
+    }
+
+    [Fact]
+    public void AFailingListenerStopsNeitherTheOthersNorTheCheck()
+    {
+        Clock.OnChangeDay += () => throw new ArithmeticException();
+        Clock.OnChangeDay += () => raised.Add("after");
+        Fetch("2030-06-30T23:59:59");
+
+        Assert.Throws<ArithmeticException>(() => Host.StepSeconds(2));
+        Host.StepSeconds(2);
+        Host.StepOneFrameOf(TimeSpan.FromHours(12).TotalSeconds);
+        Assert.Equal(["day", "after", "am", "pm"], raised);
+    }
+
+    [Theory]
+    [InlineData("2030-06-01T13:59:59.6", 0, "10:00:00", "10:00:00")]
+    [InlineData("2030-06-01T13:59:59.6", 1.35, "10:00:00", "10:00:00")]
+    [InlineData("2030-06-01T13:59:59.6", 1.45, "09:59:58", "09:59:58")]
+    [InlineData("2030-06-01T11:00:00.5", 60, "12:58:59", "00:58:59")]
+    [InlineData("2030-06-01T00:00:00", 0, "00:00:00", "12:00:00")]
+    public void TheCountdownsTickJustAfterWholeSeconds(string time, double seconds, string toDay, string toHalfDay)
+    {
+        Fetch(time);
+        Host.StepSeconds(seconds);
+        Assert.Equal((toDay, toHalfDay), (Clock.RemainTimeStringToEndDay, Clock.RemainTimeStringToEndHalfDay));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("<html>")]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("{\"timestamp\":\"1\"}")]
+    [InlineData("{\"timestamp\":1e30}")]
+    [InlineData("{\"timestamp\":253402300799999}")]
+    [InlineData("{\"timestamp\":-62135596800001}")]
+    public void AnUnusableAnswerFallsBackToTheDevicesLocalTimeWithoutEvents(string? answer)
+    {
+        Host.Stage.Services.Add<IWebClient>(new CannedServer(answer));
+        World.Zone = TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(9), "east", "east");
+        SetTime("2030-06-01T14:59:59.5");
+        Await(done => Clock.GetServerTime(() => Assert.Fail("It succeeded."), done));
+        Host.StepSeconds(2);
+
+        Assert.Equal(("2030-06-02T00:00:01", null), (Now, Clock.RemainTimeStringToEndDay));
+        Assert.Empty(raised);
+    }
+
+    private void Fetch(string time)
+    {
+        SetTime(time);
+        Await(done => Clock.GetServerTime(done));
+    }
+
+    private sealed class CannedServer(string? answer) : IWebClient
+    {
+        public Task<string> SendAsync(HttpMethod method, string url, string? jsonBody) =>
+            answer is null ? Task.FromException<string>(new HttpRequestException()) : Task.FromResult(answer);
+    }
+}
