@@ -114,7 +114,7 @@ public sealed class GlobalTimeManager : Component
 
     private void ResultCallback(long milliseconds)
     {
-        GlobalManagerTable.AnalyticsManager.SetSessionId(milliseconds);
+        GlobalManagerTable.AnalyticsManager?.SetSessionId(milliseconds);
         Timer(Helper.ConvertFromUnixTimestamp(milliseconds));
         lastSeen ??= (TodayStartTime, IsAM);
         countdown = new Countdown(this, Stage.Time.RealNow);

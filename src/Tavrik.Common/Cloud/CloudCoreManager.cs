@@ -11,9 +11,9 @@ public sealed class CloudCoreManager : Component
 
     public bool IsUseable { get; private set; }
 
-    public CloudManager_Auth AuthManager => GlobalManagerTable.Resolve(ref authManager);
+    public CloudManager_Auth AuthManager => SceneLookup.Required(ref authManager);
 
-    public CloudManager_DB DBManager => GlobalManagerTable.Resolve(ref dbManager);
+    public CloudManager_DB DBManager => SceneLookup.Required(ref dbManager);
 
     /// <summary>Runs exactly one of the two actions. After a failure it may be called again.</summary>
     /// <param name="dbUrlDict">The URL of each database key; null is the default instance.</param>

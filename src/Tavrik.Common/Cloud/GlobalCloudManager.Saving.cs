@@ -7,6 +7,7 @@ public sealed partial class GlobalCloudManager
     private const double FirstPauseSeconds = 0.5;
     private const double LongestPauseSeconds = 8;
     private const int FailuresBeforeToast = 2;
+    private const string SaveFailedTextKey = "Text_SaveFailed";
 
     private readonly WriteBatch batch = new();
     private Flush? newestFlush;
@@ -78,6 +79,8 @@ public sealed partial class GlobalCloudManager
 
     private static void ShowSaveFailedToast()
     {
+        if (GlobalManagerTable.StringManager is { } strings)
+            AndroidToast.Instance?.ShowToastMessage(strings.GetStringByKey(SaveFailedTextKey), ToastLength.Long);
     }
 
     private sealed class Flush(string? dbKey, long lastChange)

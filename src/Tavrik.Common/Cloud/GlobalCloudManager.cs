@@ -16,7 +16,7 @@ public sealed partial class GlobalCloudManager : Component
     /// <summary>The key of the instance that holds the player's record, once <see cref="CheckExistUser"/> has chosen it.</summary>
     public string? TargetUserDbKey { get; private set; }
 
-    public CloudCoreManager Core => GlobalManagerTable.Resolve(ref core);
+    public CloudCoreManager Core => SceneLookup.Required(ref core);
 
     public CloudManager_Auth Auth => Core.AuthManager;
 

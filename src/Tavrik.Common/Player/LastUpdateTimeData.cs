@@ -8,7 +8,7 @@ public sealed class LastUpdateTimeData(string path)
 {
     private const string StampFormat = "s";
 
-    private string? lastUpdateTime = ToStamp(GlobalManagerTable.TimeManager.NowTime);
+    private string? lastUpdateTime = ToStamp(GlobalManagerTable.TimeManager!.NowTime);
 
     public string? Stamp => lastUpdateTime;
 
@@ -18,10 +18,10 @@ public sealed class LastUpdateTimeData(string path)
             ? time
             : DateTime.MinValue;
 
-    public bool IsBeforeToday => LastUpdateTime < GlobalManagerTable.TimeManager.TodayStartTime;
+    public bool IsBeforeToday => LastUpdateTime < GlobalManagerTable.TimeManager!.TodayStartTime;
 
     public void UpdateServerData(Action? callback = null, bool isSave = true) =>
-        UpdateServerData(GlobalManagerTable.TimeManager.NowTime, callback, isSave);
+        UpdateServerData(GlobalManagerTable.TimeManager!.NowTime, callback, isSave);
 
     public void UpdateServerData(DateTime time, Action? callback = null, bool isSave = true)
     {

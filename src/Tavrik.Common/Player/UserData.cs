@@ -48,7 +48,7 @@ public sealed class UserData
         BingGo = new UserBingGoData(PathOf(BingGoNode));
 
         if (!isListeningToClock)
-            GlobalManagerTable.TimeManager.OnChangeDay += ResetDay;
+            GlobalManagerTable.TimeManager!.OnChangeDay += ResetDay;
         isListeningToClock = true;
     }
 

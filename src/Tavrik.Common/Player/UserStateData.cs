@@ -34,7 +34,7 @@ public sealed class UserStateData(string path, Action? onResetConfirmed = null)
     public void UpdateTotalPlayCount(int count, Action? callback = null, bool isSave = true)
     {
         totalPlayCount.UpdateServerData(count, callback, isSave);
-        GlobalManagerTable.AnalyticsManager.UpdateOutGameEventParamArray(count);
+        GlobalManagerTable.AnalyticsManager?.UpdateOutGameEventParamArray(count);
     }
 
     public void UpdateBestScore(int bestScore, Action? callback = null, bool isSave = true) =>

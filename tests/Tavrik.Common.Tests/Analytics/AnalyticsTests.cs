@@ -7,7 +7,7 @@ public sealed class AnalyticsTests : CloudFixture
     [Fact]
     public void EventsAreDroppedUntilTheCloudIsUpAndPrefixedOnlyOnceBothListsAreSet()
     {
-        var analytics = GlobalManagerTable.AnalyticsManager;
+        var analytics = GlobalManagerTable.AnalyticsManager!;
         SetTime("1970-01-01T00:00:05");
         LogIn();
         analytics.SendEvent("early");

@@ -11,11 +11,11 @@ public abstract class CloudFixture : IDisposable
 
     protected CloudFixture() => Start();
 
-    protected static GlobalCloudManager Cloud => GlobalManagerTable.CloudManager;
+    protected static GlobalCloudManager Cloud => GlobalManagerTable.CloudManager!;
 
-    protected static GlobalTimeManager Clock => GlobalManagerTable.TimeManager;
+    protected static GlobalTimeManager Clock => GlobalManagerTable.TimeManager!;
 
-    protected static UserData User => GlobalManagerTable.DataManager.UserData;
+    protected static UserData User => GlobalManagerTable.DataManager!.UserData;
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("record-").FullName;
 
@@ -110,16 +110,7 @@ public abstract class CloudFixture : IDisposable
             Device = new HeadlessDevice { SteppedClock = World },
         });
         Host.BeforeFrame += Services.Step;
-
-        var managers = new Node("Managers");
-        managers.Add(new GlobalTimeManager());
-        managers.Add(new GlobalAnalyticsManager());
-        managers.Add(new CloudCoreManager());
-        managers.Add(new CloudManager_Auth());
-        managers.Add(new CloudManager_DB());
-        managers.Add(new GlobalCloudManager());
-        managers.Add(new GlobalDataManager());
-        Host.Add(managers);
+        Host.Add(RecordManagers.Build());
         Host.Step();
     }
 

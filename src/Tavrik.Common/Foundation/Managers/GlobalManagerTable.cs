@@ -3,15 +3,23 @@ using Tavrik.Brimvale.Manager;
 namespace Tavrik;
 
 /// <summary>The way to the managers that last for the whole run. Each is null while no active one is loaded.</summary>
-public sealed partial class GlobalManagerTable : Component
+public sealed class GlobalManagerTable : Component
 {
+    public static GlobalDataManager? DataManager => Resolve(ref field);
+
     public static GlobalSoundManager? SoundManager => Resolve(ref field);
 
     public static GlobalFlowManager? FlowManager => Resolve(ref field);
 
     public static GlobalLoadingPanel? LoadingManager => Resolve(ref field);
 
+    public static GlobalCloudManager? CloudManager => Resolve(ref field);
+
+    public static GlobalTimeManager? TimeManager => Resolve(ref field);
+
     public static GlobalEventManager? EventManager => Resolve(ref field);
+
+    public static GlobalAnalyticsManager? AnalyticsManager => Resolve(ref field);
 
     public static GlobalStringManager? StringManager => Resolve(ref field);
 
