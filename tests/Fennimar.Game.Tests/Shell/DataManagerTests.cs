@@ -1,9 +1,8 @@
 using Fennimar.Services;
 using Tavrik;
 using Tavrik.Brimvale.Manager;
-using Tavrik.Engine;
 
-namespace Fennimar.Game.Tests;
+namespace Fennimar.Game.Tests.Shell;
 
 public sealed class DataManagerTests
 {
