@@ -16,6 +16,8 @@ internal static class GlobalTree
             SfxResources = Keyed(SoundBank.Effects),
             BgmResources = Keyed(SoundBank.Music),
         },
+        RecordManagers.Build(),
+        new DataManager(),
         new GlobalEventManager(),
         new GlobalVersionManager(),
         new Canvas(Depth.Cover).With(Covers.Loading(), Covers.Waiting()),
