@@ -1,5 +1,6 @@
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.Sounds;
+using Tavrik.Brimvale.View;
 
 namespace Tavrik.Brimvale;
 
@@ -20,6 +21,8 @@ internal static class GlobalTree
         new DataManager(),
         new GlobalEventManager(),
         new GlobalVersionManager(),
+        new ItemManager(),
+        new RewardItemController { RandomRange = 1.8f },
         new Canvas(Depth.Cover).With(Covers.Loading(), Covers.Waiting()),
         new Canvas(Depth.Toast).With(Covers.Toast()));
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Tavrik.Brimvale.Entity;
+using Tavrik.Brimvale.View;
 
 namespace Tavrik.Brimvale.Data;
 
@@ -12,6 +13,15 @@ public sealed class ResourceDataObject : SingletonDataAsset<ResourceDataObject>
     public required Picture BingGoOpenSprite { get; init; }
 
     public required Picture BingGoFillSprite { get; init; }
+
+    public required Template<RewardItemElement> RewardItemTemplate { get; init; }
+
+    public required Template<ShopStartMarker> ShopStartMarkerTemplate { get; init; }
+
+    /// <summary>The reward flight's icons, in the order of <see cref="ItemType"/>.</summary>
+    public required IReadOnlyList<Picture> RewardItemMaterialList { get; init; }
+
+    public required Template<HammerBurst> HammerParticleTemplate { get; init; }
 
     public required Template<MergeBurst> MergeParticleTemplate { get; init; }
 
