@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tavrik.Brimvale.View;
+
+namespace Tavrik.Brimvale.Manager;
+
+/// <summary>Takes the player from the server's time to a loaded record, and on to the lobby. No failure is final.</summary>
+public sealed class UIManager_Login(Label progressText) : Component
+{
+    private const float TimePatienceSeconds = 5;
+    private const float FirstPauseSeconds = 0.5f;
+    private const float LongestPauseSeconds = 8;
+
+    private float nextPauseSeconds = FirstPauseSeconds;
+
+    /// <summary>What to tell the player if the sign-in or the read now under way fails; null before the first.</summary>
+    private string? problem;
+
+    public string Progress => progressText.Text;
+
+    private static GlobalCloudManager Cloud => GlobalManagerTable.CloudManager!;
+
+    /// <summary>A lowest version that is missing or cannot be read requires no update.</summary>
+    public static bool IsRequiredAppUpdate(JsonObject parsingData)
+    {
+        string appVersion = Stage.Device.AppVersion;
+        string? lowest = parsingData["aosVer"] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+        if (Numbers(appVersion) is not { } ours || Numbers(lowest) is not { } required)
+            return false;
+
+        int order = Enumerable.Range(0, Math.Max(ours.Length, required.Length))
+            .Select(i => ours.ElementAtOrDefault(i).CompareTo(required.ElementAtOrDefault(i)))
+            .FirstOrDefault(difference => difference != 0);
+        if (order < 0)
+            return true;
+
+        Log.Info("Completed setting - app ver");
+        Log.Info($"now ver = {appVersion}, update ver = {lowest}");
+        return false;
+    }
+
+    public void LoadApplicationVer(DataSnapshot snapshot)
+    {
+        if (!snapshot.Exists)
+        {
+            CheckFailed();
+        }
+        else if (JsonNode.Parse(snapshot.RawJson!) is JsonObject common && IsRequiredAppUpdate(common))
+        {
+            GlobalManagerTable.LoadingManager!.InactiveLoading();
+            Log.Info("Required update!");
+            foreach (StoreUpdatePopup popup in Stage.FindAll<StoreUpdatePopup>(includeInactive: true))
+                popup.Open();
+        }
+        else
+        {
+            LoadUserData();
+        }
+    }
+
+    public void LoadUserData()
+    {
+        switch (Cloud.Auth.SignedInType)
+        {
+            case SignInType.Guest:
+                TryGuestLogin(isAuto: true);
+                break;
+            case SignInType.GooglePlay:
+                TryGooglePlayLogin(isAuto: true);
+                break;
+            case SignInType.GameCenter:
+                TryGameCenterLogin(isAuto: true);
+                break;
+            default:
+                CheckFailed();
+                break;
+        }
+    }
+
+    public void TryGuestLogin(bool isAuto)
+    {
+        progressText.Text = "Login...";
+        problem = "Cannot sign in.";
+        Cloud.Auth.SignInGuestAsync(() => SuccessSignIn(isAuto), CheckFailed);
+    }
+
+    /// <summary>A desktop has no such account, so the player goes on as a guest.</summary>
+    public void TryGooglePlayLogin(bool isAuto) => TryGuestLogin(isAuto);
+
+    /// <inheritdoc cref="TryGooglePlayLogin"/>
+    public void TryGameCenterLogin(bool isAuto) => TryGuestLogin(isAuto);
+
+    public void SuccessSignIn(bool isAuto)
+    {
+        progressText.Text = "Checking user data...";
+        problem = "Cannot read your saved game.";
+        string uid = Const.GetUid!;
+        Log.Info(uid);
+        Cloud.CheckExistUser(uid, CheckExistUser, CheckSuccess, CheckFailed);
+        GlobalManagerTable.AnalyticsManager!.SetUid(uid);
+    }
+
+    public void CheckExistUser(DataSnapshot snapshot)
+    {
+        UserData record = GlobalManagerTable.DataManager!.UserData;
+        if (snapshot.Exists)
+        {
+            record.LoadUser(snapshot.ToJsonObject());
+            EnterLobby();
+            return;
+        }
+
+        record.NewUser(() =>
+        {
+            CheckSuccess();
+            EnterLobby();
+        });
+    }
+
+    public static void CheckSuccess() => Log.Info("CheckSuccess");
+
+    /// <summary>Signs in as a guest: at once if nothing has been tried yet, else after a pause.</summary>
+    public void CheckFailed()
+    {
+        Log.Info("CheckFailed");
+        if (problem is null)
+            TryGuestLogin(isAuto: false);
+        else
+            Retry(problem, () => TryGuestLogin(isAuto: false));
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(async token =>
+    {
+        progressText.Text = "Checking time...";
+        GlobalTimeManager clock = GlobalManagerTable.TimeManager!;
+        bool hasEnded = false;
+        double deadline = Stage.Time.RealNow + TimePatienceSeconds;
+        clock.GetServerTime(() => hasEnded = true, () => hasEnded = true);
+        await Wait.Until(() => hasEnded || Stage.Time.RealNow >= deadline, token);
+        if (!hasEnded)
+            clock.FailedCallBack();
+
+        StartCloud();
+    });
+
+    private static int[]? Numbers(string? version)
+    {
+        int?[]? parts = version?.Split('.')
+            .Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out int number) ? number : (int?)null).ToArray();
+        return parts is null || parts.Contains(null) ? null : [.. parts.Select(part => part!.Value)];
+    }
+
+    private void StartCloud()
+    {
+        progressText.Text = "Initializing app...";
+        Cloud.Init(OnCloudReady, () => Retry("Cannot open the saved games.", StartCloud));
+    }
+
+    private void OnCloudReady()
+    {
+        GlobalAnalyticsManager analytics = GlobalManagerTable.AnalyticsManager!;
+        analytics.CompleteCloudInit();
+        analytics.SendEvent(Tavrik.Key.Analytics.Event.StartApp);
+        analytics.SendEventParam(Tavrik.Key.Analytics.Event.StartGame);
+        ReadCommon();
+    }
+
+    private void ReadCommon() =>
+        Cloud.LoadData(Tavrik.Key.DB.CommonDB, "", LoadApplicationVer, onFailed: () => Retry("Cannot check the version.", ReadCommon));
+
+    private void Retry(string whatIsWrong, Action step) => StartRoutine(async token =>
+    {
+        progressText.Text = whatIsWrong + "\nTrying again...";
+        float pause = nextPauseSeconds;
+        nextPauseSeconds = Math.Min(2 * pause, LongestPauseSeconds);
+        await Wait.RealSeconds(pause, token);
+        step();
+    });
+
+    private void EnterLobby()
+    {
+        progressText.Text = "Loading scene...";
+        GlobalManagerTable.LoadingManager!.ActiveLoading(isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.Lobby));
+    }
+}
