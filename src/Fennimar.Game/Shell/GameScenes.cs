@@ -8,5 +8,6 @@ public static class GameScenes
         new("Splash", StartScenes.Splash),
         new(Tavrik.Key.Scene.Load, StartScenes.Load),
         new(Tavrik.Key.Scene.Login, StartScenes.Login),
+        new(Tavrik.Key.Scene.Lobby, LobbyScene.Build),
     ];
 }

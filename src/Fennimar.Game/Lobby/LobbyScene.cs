@@ -1,0 +1,42 @@
+using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.View;
+
+namespace Tavrik.Brimvale;
+
+/// <summary>The lobby: three pages side by side over the record wall, the tab bar, and the popups.</summary>
+internal static class LobbyScene
+{
+    public static IEnumerable<IPlaced> Build()
+    {
+        Node pages = new Node("Pages").Filling().With(ShopPage(), HomePage(), BingoPage());
+        var wallScroller = new RecordWumpelScroller();
+
+        // It hands drags on to its ancestors, so it stands beside the tab scroller and not inside it.
+        var nestedScroller = new NestedScroller { IsHorizontal = false };
+        var tabScroller = new LobbyScroller(pages, wallScroller, nestedScroller);
+        wallScroller.LobbyScroller = tabScroller;
+        Canvas blocker = new Canvas(Depth.Blocker).Named("TouchBlocker").Plus(new PointerArea());
+        return
+        [
+            new LobbyManagerTable(),
+            new UIManager(),
+            wallScroller,
+            new RecordWumpelManager(),
+            new LobbyManager(blocker.Node),
+            new Canvas(Depth.Hud).With(nestedScroller.Filling(), tabScroller, new BottomPanel()),
+            new Canvas(Depth.Popups),
+            blocker,
+        ];
+    }
+
+    private static Node ShopPage() => Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling());
+
+    private static Node HomePage() => Page("Home", column: 0).With(
+        new Image("Scenery/sky").Filling().Sorted(Depth.Backdrop).IgnoringPointer(),
+        new LobbyPanel());
+
+    private static Node BingoPage() => Page("Bingo", column: 1).With(new Image("Scenery/bingo-backdrop").Filling());
+
+    private static Node Page(string name, int column) =>
+        new Node(name).Filling().At(column * Canvas.Width, 0).Plus(new ClipArea());
+}
