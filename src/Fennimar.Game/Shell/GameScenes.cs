@@ -9,5 +9,6 @@ public static class GameScenes
         new(Tavrik.Key.Scene.Load, StartScenes.Load),
         new(Tavrik.Key.Scene.Login, StartScenes.Login),
         new(Tavrik.Key.Scene.Lobby, LobbyScene.Build),
+        new(Tavrik.Key.Scene.InGame, InGameScene.Build),
     ];
 }

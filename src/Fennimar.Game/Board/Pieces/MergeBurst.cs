@@ -50,7 +50,7 @@ public sealed class MergeBurst : Component
         Drag = 4,
     });
 
-    public MergeBurst() => this.Sorted(BoardOrder.Effects).Plus(droplets).With(flash, ring, sparks);
+    public MergeBurst() => this.Sorted(Depth.Effects).Plus(droplets).With(flash, ring, sparks);
 
     /// <summary>Sets a burst off where a piece is, in the piece's colour.</summary>
     public static void ShowAt(Node piece, BallData data)

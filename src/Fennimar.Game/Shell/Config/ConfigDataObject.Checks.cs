@@ -4,8 +4,6 @@ namespace Tavrik.Brimvale.Data;
 
 public sealed partial class ConfigDataObject
 {
-    private const int MissionSlots = 3;
-
     protected override Problems Check() =>
     [
         .. CheckTuning(),
@@ -28,8 +26,8 @@ public sealed partial class ConfigDataObject
             yield return ("gameItemFadePanelSpeed", "It must be above 0.");
         if (new[] { ItemType.Bomb, ItemType.Bull }.Except(ItemBallDataList.Select(piece => piece.ItemType)).Any())
             yield return ("itemBallDataList", "It needs a Bomb and a Bull.");
-        if (DailyMissionDataList.Count != MissionSlots)
-            yield return ("dailyMissionDataList", $"It needs {MissionSlots} rows.");
+        if (DailyMissionDataList.Count != UserDailyMissionData.SlotCount)
+            yield return ("dailyMissionDataList", $"It needs {UserDailyMissionData.SlotCount} rows.");
     }
 
     private Problems CheckPiece(string place, BallData piece, int index)

@@ -14,6 +14,8 @@ public sealed class ResourceDataObject : SingletonDataAsset<ResourceDataObject>
 
     public required Picture BingGoFillSprite { get; init; }
 
+    public required Template<Ball> BallTemplate { get; init; }
+
     public required Template<RewardItemElement> RewardItemTemplate { get; init; }
 
     public required Template<ShopStartMarker> ShopStartMarkerTemplate { get; init; }

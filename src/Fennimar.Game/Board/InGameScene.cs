@@ -1,0 +1,47 @@
+using Tavrik.Brimvale.Entity;
+using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.View;
+
+namespace Tavrik.Brimvale;
+
+/// <summary>The scene in which the game is played.</summary>
+public static class InGameScene
+{
+    public static IEnumerable<IPlaced> Build()
+    {
+        Canvas hud = Hud();
+        var spawner = new Spawner();
+
+        // The managers come first: the drop point asks them for its pieces as it is created.
+        return
+        [
+            new ManagerTable(),
+            new UIManager(),
+            new InputManager(),
+            new BallManager(),
+            new GameManager { BoardPictureHideList = [hud.Node], ResultPictureHideList = [hud.Node] },
+            Backdrop(),
+            new Box(),
+            new WarningZone(),
+            new DeadZone(),
+            spawner,
+            new InputTouchReceiver(new Rect(-Box.HalfWidth, DeadZone.LimitY, 2 * Box.HalfWidth, 2.4f)),
+            hud,
+        ];
+    }
+
+    /// <summary>In the world, so that it stays behind the box whatever the camera does, but laid out in pixels.</summary>
+    private static Node Backdrop() => new Node("Backdrop").Scaled(1 / Camera.DefaultPixelsPerUnit).Sorted(Depth.Backdrop).With(
+        Ui.Art("Board/backdrop", Canvas.Width, Canvas.Height),
+        new DriftingCloud(1, speed: 9).At(-380, 560),
+        new DriftingCloud(2, speed: 6, alpha: 0.7f).At(330, 330),
+        new DriftingCloud(3, speed: 13, alpha: 0.7f).At(-60, 800));
+
+    private static Canvas Hud() => new Canvas(Depth.Hud).With(
+        new InputTouchPanel().At(0, 35).Sized(Canvas.Width, 1360),
+        new InputScrollbarPanel().At(0, -696).Sized(820, 38),
+        new ScorePanel().At(Anchor.Top, 0, -128).Hidden(),
+        new NextSpawnBallPanel().At(Anchor.TopRight, -130, -128).Hidden(),
+        new InGameTopPanel().Filling().Hidden(),
+        new RecipePanel().Filling().Hidden());
+}
