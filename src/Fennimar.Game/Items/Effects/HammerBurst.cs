@@ -20,7 +20,7 @@ public sealed class HammerBurst : Component
         Gravity = 12,
     });
 
-    public HammerBurst() => this.Sorted(BoardOrder.Effects).With(
+    public HammerBurst() => this.Sorted(Depth.Effects).With(
         new ParticleEmitter("Effects/puff", new ParticleStyle
         {
             Burst = 8,
