@@ -18,7 +18,7 @@ public sealed class LocalServices : IDisposable
         if (options.ServerUrl is null)
             Server = new LocalServer(options.DataFolder, "http://127.0.0.1:0", options.IsDev, options.Clock);
         ServerUrl = Server?.Url ?? options.ServerUrl!.TrimEnd('/');
-        Settings = options.Settings with { TimeServerUrl = ServerUrl, GameServerUrl = ServerUrl };
+        Settings = options.Settings with { TimeServerUrl = ServerUrl };
 
         dispatcher = new Dispatcher(Faults, options.IsStepped);
         cloud = new LocalCloud(options, dispatcher);

@@ -6,9 +6,6 @@ public sealed record CloudSettings
     /// <summary>Scheme, host and port of the time server: HTTPS for a hosted one, plain HTTP for the game's own.</summary>
     public string TimeServerUrl { get; init; } = "https://example.com";
 
-    /// <summary>Scheme, host and port of the game server; null leaves it to the game's own configuration.</summary>
-    public string? GameServerUrl { get; init; }
-
     public string TestUserDbUrl { get; init; } = "local://test-user";
 
     /// <summary>The URL of a user shard, with {0} in place of its digit.</summary>

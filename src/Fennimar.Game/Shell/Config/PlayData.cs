@@ -13,11 +13,9 @@ public static class PlayData
     /// <summary>The host's settings come before the asset.</summary>
     public static class Config
     {
-        public static string ServerUrl => Settings?.GameServerUrl ?? ConfigDataObject.ServerUrl;
+        public static string ServerUrl => GameSettings.Current.ServerUrl ?? ConfigDataObject.ServerUrl;
 
-        public static string AppLink => Settings?.StoreUrl ?? ConfigDataObject.AppLink;
-
-        private static CloudSettings? Settings => Stage.Current.Services.Find<CloudSettings>();
+        public static string AppLink => GameSettings.Current.AppLink ?? ConfigDataObject.AppLink;
     }
 
     public static class Game
