@@ -12,6 +12,8 @@ public sealed record GameSettings
     /// <summary>The link that the share event shares. Null keeps the configuration asset's.</summary>
     public string? AppLink { get; init; }
 
+    public AdsSettings Ads { get; init; } = new();
+
     /// <summary>The host's settings, or the defaults where it gives none.</summary>
     public static GameSettings Current => Stage.Current.Services.Find<GameSettings>() ?? Defaults;
 

@@ -24,7 +24,21 @@ internal static class GlobalTree
         new ItemManager(),
         new RewardItemController { RandomRange = 1.8f },
         new Canvas(Depth.Cover).With(Covers.Loading(), Covers.Waiting()),
+        SystemServices(),
         new Canvas(Depth.Toast).With(Covers.Toast()));
+
+    /// <summary>What a phone would provide, as the desktop has it, with the managers that call on it.</summary>
+    private static Canvas SystemServices()
+    {
+        var (ads, haptics) = (new HouseAds(), new ScreenNudge());
+        return new Canvas(Depth.System).With(
+            ads,
+            new AdsManager(ads, GameSettings.Current.Ads),
+            haptics,
+            new HapticManager(haptics),
+            new ShareSheet(),
+            new ShareManager());
+    }
 
     private static SoundResource[] Keyed(IEnumerable<SoundClip> clips) => [.. clips.Select(clip => new SoundResource(clip.Name, clip))];
 }

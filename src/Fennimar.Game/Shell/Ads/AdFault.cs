@@ -1,0 +1,10 @@
+namespace Tavrik.Brimvale;
+
+/// <summary>The step at which <see cref="HouseAds"/> can be made to fail.</summary>
+public enum AdFault
+{
+    None,
+    Start,
+    Load,
+    Open,
+}

@@ -1,0 +1,7 @@
+namespace Tavrik.Brimvale;
+
+public enum HapticPreset
+{
+    /// <summary>One short, crisp tap.</summary>
+    RigidImpact,
+}

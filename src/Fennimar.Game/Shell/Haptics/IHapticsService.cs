@@ -1,0 +1,6 @@
+namespace Tavrik.Brimvale;
+
+public interface IHapticsService
+{
+    void Play(HapticPreset preset);
+}

@@ -1,0 +1,49 @@
+namespace Tavrik.Brimvale;
+
+/// <summary>Shows a picture file with its place on the disk, and offers to open it.</summary>
+public sealed class PictureSheet : CardPopup
+{
+    private const int LongestPath = 110;
+
+    private readonly Label caption;
+    private readonly Image preview;
+    private readonly Label place;
+    private readonly Button openButton;
+    private readonly Button okButton;
+
+    public PictureSheet()
+        : base(920, 1440)
+    {
+        AddTitle().Showing(Key.String.TextSheetPictureSaved);
+        Card.With(
+            caption = Lettering.Caption().At(0, 600).Sized(760, 60),
+            preview = new Image().At(0, 125).Sized(760, 860),
+            Ui.Well(800, 150).At(0, -405).With(
+                Ui.Art("Icons/picture", 92).At(Anchor.Left, 76, 0),
+                place = Lettering.Body(30).At(52, 0).Sized(640, 124)),
+            openButton = Ui.Button(ButtonColor.Coral, 390, 140, ButtonLabel(Key.String.TextSheetOpen)).At(-205, -590),
+            okButton = Ui.Button(ButtonColor.Teal, 390, 140, ButtonLabel(Key.String.TextClose)).At(205, -590));
+    }
+
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public void Show(string path, string title)
+    {
+        var picture = BitmapPicture.FromPng(path, File.ReadAllBytes(path));
+        DropPreview();
+        (preview.Picture, caption.Text) = (picture, title);
+        place.Text = path.Length > LongestPath ? "..." + path[^LongestPath..] : path;
+        Open();
+        SafeOneAddListener(openButton, () => Stage.Device.OpenUrl(new UriBuilder("file", "") { Path = path }.Uri.AbsoluteUri));
+        SafeOneAddListener(okButton, Close);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        DropPreview();
+    }
+
+    private static Label ButtonLabel(string textKey) => Lettering.Outlined(54).Showing(textKey);
+
+    private void DropPreview() => (preview.Picture as BitmapPicture)?.Dispose();
+}

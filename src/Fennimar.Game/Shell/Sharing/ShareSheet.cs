@@ -1,0 +1,18 @@
+namespace Tavrik.Brimvale;
+
+/// <summary>The desktop's share sheet: a text goes to the clipboard, and a picture is shown with where it was saved.</summary>
+public sealed class ShareSheet : Component, IShareSheet
+{
+    private readonly LinkSheet link;
+    private readonly PictureSheet picture;
+
+    public ShareSheet() => this.Filling().With(link = new LinkSheet(), picture = new PictureSheet());
+
+    public void ShareText(string message, string title)
+    {
+        Stage.Device.CopyToClipboard(message);
+        link.Show(message, title);
+    }
+
+    public void ShareImage(string path, string message, string title) => picture.Show(path, $"{title}\n{message}".Trim());
+}
