@@ -124,6 +124,7 @@ internal sealed class Dispatcher : IDisposable
 
     private void Finish(Action job)
     {
+        SynchronizationContext.SetSynchronizationContext(NoInlining.Instance);
         job();
         lock (gate)
         {
@@ -144,5 +145,11 @@ internal sealed class Dispatcher : IDisposable
             heldAnswers.RemoveAll(answer => answer.DueStep < step);
             return due;
         }
+    }
+
+    /// <summary>Under any context of its own, a thread does not run the code that awaits its answers, which may block.</summary>
+    private sealed class NoInlining : SynchronizationContext
+    {
+        public static readonly NoInlining Instance = new();
     }
 }

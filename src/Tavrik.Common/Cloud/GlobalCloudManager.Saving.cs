@@ -44,10 +44,12 @@ public sealed partial class GlobalCloudManager
         if (newestFlush is not { } flush || time.RealNow < flush.Deadline)
             return;
 
-        if (flush.HasFailed)
+        if (!flush.HasFailed)
+            PlanRetry(flush);
+        else if (batch.GetUnconfirmedEntries().Length > 0)
             SaveDataAtOnce(flush.DbKey);
         else
-            PlanRetry(flush);
+            OnFlushConfirmed(flush); // An earlier flush has stored all of its entries.
     }
 
     private void OnFlushConfirmed(Flush flush)

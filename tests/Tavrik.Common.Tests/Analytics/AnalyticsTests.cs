@@ -7,9 +7,9 @@ public sealed class AnalyticsTests : CloudFixture
     [Fact]
     public void EventsAreDroppedUntilTheCloudIsUpAndPrefixedOnlyOnceBothListsAreSet()
     {
-        var analytics = GlobalManagerTable.AnalyticsManager!;
         SetTime("1970-01-01T00:00:05");
         LogIn();
+        var analytics = GlobalManagerTable.AnalyticsManager!;
         analytics.SendEvent("early");
         analytics.CompleteCloudInit();
         analytics.SendEventParam("bare", null);

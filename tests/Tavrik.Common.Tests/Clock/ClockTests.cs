@@ -6,13 +6,7 @@ public sealed class ClockTests : CloudFixture
 {
     private readonly List<string> raised = [];
 
-    public ClockTests()
-    {
-        Clock.OnChangeDay += () => raised.Add("day");
-        Clock.OnChangeHalfDay += () => raised.Add(Clock.IsAM ? "am" : "pm");
-    }
-
-    private static string Now => Clock.NowTime.ToString("s", CultureInfo.InvariantCulture);
+    private string Now => Clock.NowTime.ToString("s", CultureInfo.InvariantCulture);
 
     [Fact]
     public void TheClockStandsUntilFetchedAndThenFollowsRealTimeNotTheDevice()
@@ -85,6 +79,20 @@ public sealed class ClockTests : CloudFixture
 
         Assert.Equal(("2030-06-02T00:00:01", null), (Now, Clock.RemainTimeStringToEndDay));
         Assert.Empty(raised);
+    }
+
+    [Fact]
+    public void DistancesAreMeasuredFromTheClock()
+    {
+        Fetch("1970-01-01T00:02:00");
+        Assert.Equal((-90, 90), (Helper.GetSecondFromNowToTime(30_000), Helper.GetElapsedTime(30_000)));
+        Assert.Equal((121_500, 30), (Helper.GetFutureTimestampFromNow(1.5), Helper.GetSecondsGap(210_000)));
+    }
+
+    protected override void Prepare()
+    {
+        Clock.OnChangeDay += () => raised.Add("day");
+        Clock.OnChangeHalfDay += () => raised.Add(Clock.IsAM ? "am" : "pm");
     }
 
     private void Fetch(string time)

@@ -4,15 +4,13 @@ namespace Tavrik.Common.Tests;
 
 public sealed class AuthTests : CloudFixture
 {
-    public AuthTests() => StartCloud();
-
-    private static CloudManager_Auth Auth => Cloud.Auth;
+    private CloudManager_Auth Auth => Cloud.Auth;
 
     [Fact]
     public void OnlyTheFirstOfTwoSignInsRunsAndSigningOutKeepsTheId()
     {
         var ran = new List<string>();
-        Assert.Equal("users//", Const.DBUidPath);
+        Assert.Equal((null, "users//"), (Auth.AuthResult, Const.DBUidPath));
         Auth.SignInGuestAsync(() => ran.Add($"{Host.Stage.Preferences.GetInt("SignedInType")} {Const.DBUidPath}"));
         Auth.SignInGuestAsync(() => ran.Add("second"), () => ran.Add("second failed"));
         Host.Step(3);
@@ -56,4 +54,6 @@ public sealed class AuthTests : CloudFixture
 
         Assert.Equal((expected, stored), (string.Join(' ', ran), Auth.SignedInType));
     }
+
+    protected override void Prepare() => StartCloud();
 }

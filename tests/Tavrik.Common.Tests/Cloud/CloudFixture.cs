@@ -9,22 +9,23 @@ public abstract class CloudFixture : IDisposable
 {
     protected const string Uid = "ab7cd2";
 
-    protected CloudFixture() => Start();
+    private HeadlessHost? host;
 
-    protected static GlobalCloudManager Cloud => GlobalManagerTable.CloudManager!;
+    protected GlobalCloudManager Cloud => Host.Stage.Find<GlobalCloudManager>()!;
 
-    protected static GlobalTimeManager Clock => GlobalManagerTable.TimeManager!;
+    protected GlobalTimeManager Clock => Host.Stage.Find<GlobalTimeManager>()!;
 
-    protected static UserData User => GlobalManagerTable.DataManager!.UserData;
+    protected UserData User => Host.Stage.Find<GlobalDataManager>()!.UserData;
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("record-").FullName;
 
     /// <summary>The time of both the server and the device.</summary>
     protected SteppedClock World { get; } = new();
 
-    protected LocalServices Services { get; private set; } = null!;
+    /// <summary>Starts on first use: a stage made in the constructor would take over the thread that the runner waits on.</summary>
+    protected HeadlessHost Host => host ?? Start();
 
-    protected HeadlessHost Host { get; private set; } = null!;
+    protected LocalServices Services => Host.Stage.Services.Get<LocalServices>();
 
     protected FaultPlan Faults => Services.Faults;
 
@@ -35,6 +36,11 @@ public abstract class CloudFixture : IDisposable
         Stop();
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Runs whenever the stage has started.</summary>
+    protected virtual void Prepare()
+    {
     }
 
     protected void SetTime(string utc) => World.Now = DateTimeOffset.Parse(utc + "Z", CultureInfo.InvariantCulture);
@@ -100,23 +106,24 @@ public abstract class CloudFixture : IDisposable
         Restart();
     }
 
-    private void Start()
+    private HeadlessHost Start()
     {
-        Services = new LocalServices(new LocalServicesOptions(Folder) { IsStepped = true, Clock = World, AnonymousId = Uid });
-        Host = new HeadlessHost(new HeadlessOptions
+        var services = new LocalServices(new LocalServicesOptions(Folder) { IsStepped = true, Clock = World, AnonymousId = Uid });
+        host = new HeadlessHost(new HeadlessOptions
         {
             DataFolder = Folder,
-            Services = Services.AddTo(new ServiceRegistry()),
+            Services = services.AddTo(new ServiceRegistry()).Add(services),
             Device = new HeadlessDevice { SteppedClock = World },
         });
-        Host.BeforeFrame += Services.Step;
-        Host.Add(RecordManagers.Build());
-        Host.Step();
+        host.BeforeFrame += services.Step;
+        host.Add(RecordManagers.Build());
+        Prepare();
+        return host;
     }
 
     private void Stop()
     {
-        Services.Dispose();
-        Host.Dispose();
+        host?.Stage.Services.Get<LocalServices>().Dispose();
+        host?.Dispose();
     }
 }

@@ -5,9 +5,7 @@ namespace Tavrik.Common.Tests;
 
 public sealed class DatabaseAccessTests : CloudFixture
 {
-    public DatabaseAccessTests() => StartCloud();
-
-    private static CloudManager_DB DB => Cloud.DB;
+    private CloudManager_DB DB => Cloud.DB;
 
     [Fact]
     public void ReadsAndWritesRecordWhatExists()
@@ -81,4 +79,6 @@ public sealed class DatabaseAccessTests : CloudFixture
         DB.ResetChildChangedEventHandler(ChildChangedType.ChildAdded, "room");
         Assert.Equal("", HeardAfterAdding("3"));
     }
+
+    protected override void Prepare() => StartCloud();
 }

@@ -7,9 +7,7 @@ public sealed class SavingTests : CloudFixture
 {
     private readonly List<string> ran = [];
 
-    public SavingTests() => LogIn();
-
-    private static int Bombs => User.Item.GetItemCount(ItemType.Bomb);
+    private int Bombs => User.Item.GetItemCount(ItemType.Bomb);
 
     [Fact]
     public void ACompletionSettlesOnlyWhatItsFlushCarried()
@@ -99,6 +97,15 @@ public sealed class SavingTests : CloudFixture
         Assert.Equal(["cleared"], ran);
     }
 
+    [Fact]
+    public void AFailedFlushWhoseEntriesAnEarlierOneStoredStillRunsItsActions()
+    {
+        Grant(ItemType.Bomb);
+        Faults.Set(ServiceCall.Write, Fault.Fail);
+        Await(done => User.BingGo.UpdateBingGoBallStateClear(done));
+        Assert.False(Cloud.IsSaving);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -137,6 +144,8 @@ public sealed class SavingTests : CloudFixture
         Assert.Equal(granted, confirmed);
     }
 
-    private static void Grant(ItemType type, Action? callback = null, bool isSave = true) =>
+    protected override void Prepare() => LogIn();
+
+    private void Grant(ItemType type, Action? callback = null, bool isSave = true) =>
         User.Item.UpdateItemCount(type, User.Item.GetNewestItemCount(type) + 1, callback, isSave);
 }

@@ -9,7 +9,7 @@ public sealed class DailyResetTests : CloudFixture
     private const string Spent = "share 0, free 0, mission Claimed";
     private const string Fresh = "share 1, free 1, mission NotClear";
 
-    private static string Limits => $"share {User.State.ShareRewardRemainCount}, free {User.Shop.FreeItemRemainCount}, "
+    private string Limits => $"share {User.State.ShareRewardRemainCount}, free {User.Shop.FreeItemRemainCount}, "
         + $"mission {User.DailyMission.GetDailyMissionState(1)}";
 
     [Theory]

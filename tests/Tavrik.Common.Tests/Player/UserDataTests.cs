@@ -110,7 +110,20 @@ public sealed class UserDataTests : CloudFixture
         Assert.DoesNotContain("'bingGoBallState':1", StoredOfUser("bingGo"));
     }
 
-    private static string Memory() =>
+    [Fact]
+    public void TextAndFlagLeavesChangeOnConfirmationToo()
+    {
+        LogIn();
+        var (name, flag) = (new StringData("leaves/name/"), new BooleanData("leaves/flag/"));
+        name.UpdateServerData("fen", isSave: false);
+        flag.UpdateServerData(true);
+        Assert.Equal((null, false), (name.Value, flag.Value));
+
+        Assert.Equal("{'flag':true,'name':'fen'}", Stored("leaves"));
+        Assert.Equal(("fen", true), (name.Value, flag.Value));
+    }
+
+    private string Memory() =>
         new JsonArray(User.State.ToJson(), User.Shop.ToJson(), User.Item.ToJson(), User.DailyMission.ToJson(), User.BingGo.ToJson())
             .ToJsonString();
 }
