@@ -27,6 +27,18 @@ public class InteroperabilityTests
 
     [Theory]
     [MemberData(nameof(Encoders.Formats), MemberType = typeof(Encoders))]
+    public void MemberNamesOfAnyLengthArriveWhole(Format format)
+    {
+        string[] names = [.. new[] { 1, 64, 65, 30000 }.Select(length => new string('개', length))];
+        var file = Encoders.Encode(format, [], names.ToDictionary(name => name, object? (_) => 1));
+
+        var members = CreateReader(new MemoryStream(file), format, null, leaveOpen: false).ReadDocument();
+
+        Assert.Equal([.. names, "ChangeNumber", "Collections"], members.Keys);
+    }
+
+    [Theory]
+    [MemberData(nameof(Encoders.Formats), MemberType = typeof(Encoders))]
     public void PatchesComeInTheSameFormat(Format format)
     {
         MemoryStream Write(params StringTable[] texts) => new(Encoders.Encode(format, texts, []));

@@ -41,7 +41,7 @@ public sealed partial class GameData
             }
 
             memberType = type;
-            return TextNode(ReadCString(), ReaderToken.Member);
+            return MemberNode(ReadCStringBytes());
         }
 
         private ReaderNode Open(BsonType type)
@@ -129,21 +129,23 @@ public sealed partial class GameData
         {
             var length = ReadInt32();
             return length >= 0
-                ? ReadText(length, trailing: 1)
+                ? Encoding.UTF8.GetString(ReadTextBytes(length)[..^1])
                 : throw ReaderException.ReadingBrokenDocument(this, "negative size of string literal");
         }
 
-        private string ReadCString()
+        private string ReadCString() => Encoding.UTF8.GetString(ReadCStringBytes());
+
+        private ReadOnlySpan<byte> ReadCStringBytes()
         {
             var piece = ReadCStringPiece(out var isLast);
             if (isLast)
-                return Encoding.UTF8.GetString(piece);
+                return piece;
 
             literalBuffer.ResetWrittenCount();
             literalBuffer.Write(piece);
             while (!isLast)
                 literalBuffer.Write(ReadCStringPiece(out isLast));
-            return Encoding.UTF8.GetString(literalBuffer.WrittenSpan);
+            return literalBuffer.WrittenSpan;
         }
 
         private void SkipCString()

@@ -20,6 +20,7 @@ public sealed partial class GameData
         private readonly Stream inputStream;
         private readonly bool leaveOpen;
         private readonly byte[] buffer;
+        private readonly MemberName memberName = new();
 
         // The bytes held and not yet handed out.
         private int bufferOffset;
@@ -88,17 +89,16 @@ public sealed partial class GameData
             return new ArraySegment<byte>(buffer, Consume(count), count);
         }
 
-        /// <param name="trailing">How many of the bytes end the text without belonging to it.</param>
-        private protected string ReadText(long length, int trailing = 0)
-        {
-            if (length > MAX_STRING_LENGTH)
-                throw ReaderException.StringLiteralIsTooLong(this, length, MAX_STRING_LENGTH);
-            return Encoding.UTF8.GetString(ReadBytes(length, forceNewBuffer: false).AsSpan()[..^trailing]);
-        }
+        private protected ReadOnlySpan<byte> ReadTextBytes(long length) => length > MAX_STRING_LENGTH
+            ? throw ReaderException.StringLiteralIsTooLong(this, length, MAX_STRING_LENGTH)
+            : ReadBytes(length, forceNewBuffer: false);
 
         private protected ArraySegment<byte> ReadPayload(long length, bool forceNewBuffer) => length > MAX_BINARY_LENGTH
             ? throw ReaderException.BinaryDataIsTooLong(this, length, MAX_BINARY_LENGTH)
             : ReadBytes(length, forceNewBuffer);
+
+        private protected ReaderNode MemberNode(ReadOnlySpan<byte> utf8) =>
+            new(ReaderToken.Member, memberName.TryStore(utf8) ? memberName : Encoding.UTF8.GetString(utf8), typeof(string));
 
         private protected ReaderNode BytesNode(long length) =>
             new(ReaderToken.Value, ReadPayload(length, forceNewBuffer: true).Array!, typeof(byte[]));

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Tavrik.Common.TableData;
 
@@ -33,18 +34,18 @@ public sealed partial class GameData
 
             if (!ReadToBuffer(1, throwOnEos: false))
                 return new ReaderNode(ReaderToken.EndOfStream);
-            return ReadItem((MessagePackType)ReadByte(), isKey ? ReaderToken.Member : ReaderToken.Value);
+            return ReadItem((MessagePackType)ReadByte(), isKey);
         }
 
-        private ReaderNode ReadItem(MessagePackType type, ReaderToken textToken) => type switch
+        private ReaderNode ReadItem(MessagePackType type, bool isKey) => type switch
         {
             <= MessagePackType.PositiveFixIntEnd or >= MessagePackType.NegativeFixIntStart => Int32Node((sbyte)type),
             <= MessagePackType.FixMapEnd => OpenMap(type - MessagePackType.FixMapStart),
             <= MessagePackType.FixArrayEnd => OpenArray(type - MessagePackType.FixArrayStart),
-            <= MessagePackType.FixStrEnd => TextNode(ReadText(type - MessagePackType.FixStrStart), textToken),
-            MessagePackType.Str8 => TextNode(ReadText(ReadByte()), textToken),
-            MessagePackType.Str16 => TextNode(ReadText(ReadInteger(2)), textToken),
-            MessagePackType.Str32 => TextNode(ReadText(ReadInteger(4)), textToken),
+            <= MessagePackType.FixStrEnd => ReadString(type - MessagePackType.FixStrStart, isKey),
+            MessagePackType.Str8 => ReadString(ReadByte(), isKey),
+            MessagePackType.Str16 => ReadString(ReadInteger(2), isKey),
+            MessagePackType.Str32 => ReadString(ReadInteger(4), isKey),
             MessagePackType.Array16 => OpenArray(ReadInteger(2)),
             MessagePackType.Array32 => OpenArray(ReadInteger(4)),
             MessagePackType.Map16 => OpenMap(ReadInteger(2)),
@@ -76,6 +77,12 @@ public sealed partial class GameData
             >= MessagePackType.FixExt1 and <= MessagePackType.FixExt16 => ReadExtension(1 << (type - MessagePackType.FixExt1)),
             _ => throw ReaderException.UnknownMessagePackType(type.ToString(), this),
         };
+
+        private ReaderNode ReadString(long length, bool isKey)
+        {
+            var utf8 = ReadTextBytes(length);
+            return isKey ? MemberNode(utf8) : TextNode(Encoding.UTF8.GetString(utf8));
+        }
 
         private ReaderNode OpenMap(long pairs)
         {
