@@ -38,16 +38,19 @@ internal sealed class TablesBenchmark : IBenchmark
             var file = peer.Write(TableFile.Generate(TextCount, random));
             GameData Load(byte[] bytes) => new(new MemoryStream(bytes), peer.Format);
             Dictionary<string, TableFile.Row> LoadByPeer() => peer.Read(new MemoryStream(file)).SortAndIndex();
+            double TimeOurs() => Milliseconds(() => Load(file));
 
             RequireSameTexts(Load(file), LoadByPeer());
-            var (ours, theirs) = BestInTurns(rounds: 20, () => Load(file), LoadByPeer);
+            var (ours, theirs) = BestInTurns(rounds: 20, TimeOurs, () => Milliseconds(LoadByPeer));
             report.Note($"{peer.Format}: {TextCount:N0} texts", ours, "ms");
             report.Note($"{peer.Format}: the same by {peer.Name}", theirs, "ms");
             report.AtMost($"{peer.Format}: against {peer.Name}", ours / theirs, peer.Limit, "x");
 
             // Scaled up, not down: a tenth of the table loads without one garbage collection and so compares with nothing.
+            // Ten small loads last about as long as the large one, so a short lull on the machine favours neither.
             var tenfoldFile = peer.Write(TableFile.Generate(10 * TextCount, random));
-            var (tenfold, single) = BestInTurns(rounds: 5, () => Load(tenfoldFile), () => Load(file));
+            var (tenfold, single) = BestInTurns(
+                rounds: 4, () => Milliseconds(() => Load(tenfoldFile)), () => Enumerable.Range(0, 10).Average(_ => TimeOurs()));
             report.AtMost($"{peer.Format}: ten times the texts", tenfold / single, 15, "x");
         }
     }
@@ -60,11 +63,11 @@ internal sealed class TablesBenchmark : IBenchmark
     }
 
     /// <summary>Taking turns exposes every job to the same load on the machine, and the best round to the least of it.</summary>
-    private static (double First, double Second) BestInTurns(int rounds, Func<object> first, Func<object> second)
+    private static (double First, double Second) BestInTurns(int rounds, Func<double> first, Func<double> second)
     {
         var best = (First: double.MaxValue, Second: double.MaxValue);
         for (var round = 0; round < rounds; round++)
-            best = (Math.Min(best.First, Milliseconds(first)), Math.Min(best.Second, Milliseconds(second)));
+            best = (Math.Min(best.First, first()), Math.Min(best.Second, second()));
         return best;
     }
 

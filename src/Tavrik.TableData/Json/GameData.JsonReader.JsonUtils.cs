@@ -13,24 +13,8 @@ public sealed partial class GameData
             public static string UnEscapeBuffer(char[] charsToUnEscape, int offset, int count, bool strict) =>
                 UnEscape(ArrayRange.Slice(charsToUnEscape, offset, count), strict);
 
-            public static string UnEscape(ReadOnlySpan<char> run, bool strict)
-            {
-                var count = GetUnEscapedCount(run);
-                if (count == run.Length)
-                    return new string(run);
-
-                var text = count <= 256 ? stackalloc char[count] : new char[count];
-                var rest = text;
-                while (FindEscape(run, out var length) is >= 0 and var start)
-                {
-                    run[..start].CopyTo(rest);
-                    rest[start] = Decode(run.Slice(start, length), strict);
-                    rest = rest[(start + 1)..];
-                    run = run[(start + length)..];
-                }
-                run.CopyTo(rest);
-                return new string(text);
-            }
+            public static string UnEscape(ReadOnlySpan<char> run, bool strict) =>
+                run.Contains(JsonNotation.Escape) ? DecodeAll(run, strict) : new string(run);
 
             public static int GetUnEscapedCount(ReadOnlySpan<char> run)
             {
@@ -80,6 +64,22 @@ public sealed partial class GameData
                 if (start + length > run.Length)
                     throw new FormatException($"The escape '{run[start..]}' is cut off.");
                 return start;
+            }
+
+            private static string DecodeAll(ReadOnlySpan<char> run, bool strict)
+            {
+                var count = GetUnEscapedCount(run);
+                var text = count <= 256 ? stackalloc char[count] : new char[count];
+                var rest = text;
+                while (FindEscape(run, out var length) is >= 0 and var start)
+                {
+                    run[..start].CopyTo(rest);
+                    rest[start] = Decode(run.Slice(start, length), strict);
+                    rest = rest[(start + 1)..];
+                    run = run[(start + length)..];
+                }
+                run.CopyTo(rest);
+                return new string(text);
             }
 
             private static char Decode(ReadOnlySpan<char> escape, bool strict) => escape[1] switch

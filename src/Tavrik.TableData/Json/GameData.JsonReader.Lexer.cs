@@ -66,17 +66,17 @@ public sealed partial class GameData
 
         private void Scan()
         {
+            // Separators and then a quoted text are most of a file, and pass through here in one go.
+            while (lexerState == LEXER_STATE_START && bufferAvailable > 0)
+                lexerState = Begin(Take());
             if (lexerState == LEXER_STATE_QUOTED)
-            {
                 SkipPlainText();
-                if (bufferAvailable == 0)
-                    return;
-            }
+            if (lexerState == LEXER_STATE_COMPLETE || bufferAvailable == 0)
+                return;
 
             var c = Take();
             lexerState = lexerState switch
             {
-                LEXER_STATE_START => Begin(c),
                 LEXER_STATE_QUOTED or LEXER_STATE_QUOTED_ESCAPE => ContinueQuoted(c),
                 LEXER_STATE_LEXEME => ContinueBare(c),
                 _ => ContinueComment(c),
