@@ -16,7 +16,7 @@ public sealed class AnalyticsFileTests : ServicesFixture
         var events = File.ReadLines(path).Select(line => JsonNode.Parse(line)!).ToList();
         Assert.InRange(new FileInfo(path).Length, 400_000, 1 << 20);
         Assert.Equal(Enumerable.Range(300 - events.Count, events.Count), events.Select(line => (int)line["params"]!["n"]!));
-        var last = events[^1];
-        Assert.Equal(("tick", 0.5, text), ((string)last["event"]!, (double)last["params"]!["half"]!, (string)last["params"]!["text"]!));
+        var last = events[^1]["params"]!;
+        Assert.Equal(("tick", 0.5, text), ((string)events[^1]["event"]!, (double)last["half"]!, (string)last["text"]!));
     }
 }

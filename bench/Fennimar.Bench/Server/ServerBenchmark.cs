@@ -44,8 +44,8 @@ internal sealed class ServerBenchmark : IBenchmark
         report.AtMost("Games lost or counted twice", Math.Abs(Clients * GamesPerClient - walls[0].TotalPlayCount), 0, "");
         report.AtMost("Ranks given twice", ranks.Length - ranks.Distinct().Count(), 0, "");
         report.AtMost("Ranks never given", Enumerable.Range(1, wumpels).Except(ranks).Count(), 0, "");
-        report.AtMost(
-            "Players with a wrong number of ranks", walls.Zip(games).Count(p => p.First.RankList.Length != p.Second.Sum()), 0, "");
+        var miscounted = walls.Where((wall, player) => wall.RankList.Length != games[player].Sum());
+        report.AtMost("Players with a wrong number of ranks", miscounted.Count(), 0, "");
     }
 
     private static async Task PostGames(LocalServer server, string playerId, int[] counts)

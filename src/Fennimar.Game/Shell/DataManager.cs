@@ -37,13 +37,15 @@ public sealed class DataManager : Singleton<DataManager>
 
     /// <inheritdoc cref="Helper.ExecuteGet"/>
     /// <returns>The answer's text, which <see cref="PlainRecord.FromJson"/> reads.</returns>
-    public Task<string> GetFromServer(string resource, Action? successCallback, Action? failCallback, params string?[] parameters) =>
+    public Task<string> GetFromServer(
+        string resource, Action? successCallback, Action? failCallback, params string?[] parameters) =>
         Helper.ExecuteGet(PlayData.Config.ServerUrl, resource, successCallback, failCallback, parameters);
 
     public Task<string> GetFromServer(string resource, params string?[] parameters) =>
         GetFromServer(resource, successCallback: null, failCallback: null, parameters);
 
-    public Task PostToServer(string resource, object postData) => Helper.ExecutePost(PlayData.Config.ServerUrl, resource, postData);
+    public Task PostToServer(string resource, object postData) =>
+        Helper.ExecutePost(PlayData.Config.ServerUrl, resource, postData);
 
     public Task DeleteToServer(string resource) => Helper.ExecuteDelete(PlayData.Config.ServerUrl, resource);
 

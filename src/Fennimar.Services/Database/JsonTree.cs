@@ -13,7 +13,8 @@ internal sealed class JsonTree(SqliteFile file, string instance)
     public const string Schema = $"""
         CREATE TABLE IF NOT EXISTS nodes (
             instance TEXT NOT NULL, path TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (instance, path)) WITHOUT ROWID;
-        INSERT INTO nodes SELECT '{DefaultInstance}', 'aosVer/', '"1.0.0"' WHERE (SELECT user_version FROM pragma_user_version) = 0;
+        INSERT INTO nodes SELECT '{DefaultInstance}', 'aosVer/', '"1.0.0"'
+            WHERE (SELECT user_version FROM pragma_user_version) = 0;
         PRAGMA user_version = 1;
         """;
 

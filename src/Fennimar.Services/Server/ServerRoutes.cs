@@ -66,7 +66,8 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
                 body.RootElement.GetProperty("playerId").GetString()!, body.RootElement.GetProperty("wumpelCount").GetInt32());
             return game.IsValid ? game : throw Refusal();
         }
-        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception error)
+            when (error is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             throw Refusal();
         }

@@ -32,7 +32,8 @@ public sealed class WallStore(string dataFolder) : IDisposable
     public Task<WallView> ReadAsync(string playerId) => InTurnAsync(() =>
     {
         var (games, wumpels) = ReadTotals();
-        var ranks = file.Query("SELECT rank FROM wall_ranks WHERE player_id = ?1 ORDER BY rank", row => row.GetInt64(0), playerId);
+        var ranks = file.Query(
+            "SELECT rank FROM wall_ranks WHERE player_id = ?1 ORDER BY rank", row => row.GetInt64(0), playerId);
         return new WallView(games, wumpels, ranks);
     });
 

@@ -26,7 +26,10 @@ public sealed class GlobalAnalyticsManager : Component
     public static void AddEventParamInJson(JsonObject jsonObject, IEnumerable<EventParam>? eventParams)
     {
         foreach (var param in eventParams ?? [])
-            jsonObject[param.Key] = param.IsString ? param.ValueString : param.IsLong ? (JsonNode)param.ValueLong : param.ValueDouble;
+        {
+            jsonObject[param.Key] =
+                param.IsString ? param.ValueString : param.IsLong ? (JsonNode)param.ValueLong : param.ValueDouble;
+        }
     }
 
     public void SetUid(string? uid) => this.uid = uid;

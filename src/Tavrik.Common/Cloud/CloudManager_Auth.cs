@@ -1,6 +1,6 @@
 namespace Tavrik;
 
-/// <summary>Signs the player in and remembers how. While one sign-in or link runs, another is dropped without any action.</summary>
+/// <summary>Signs the player in and remembers how. While one sign-in or link runs, another is dropped unanswered.</summary>
 public sealed class CloudManager_Auth : CloudManager
 {
     private const string SignedInTypeKey = "SignedInType";

@@ -13,7 +13,7 @@ public sealed partial class GlobalCloudManager : Component
     /// <summary>Keeps every player's record in the "TestUser" instance in place of the player's shard.</summary>
     public bool IsTestUserDb { get; set; } = true;
 
-    /// <summary>The key of the instance that holds the player's record, once <see cref="CheckExistUser"/> has chosen it.</summary>
+    /// <summary>The instance that holds the player's record, once <see cref="CheckExistUser"/> has chosen it.</summary>
     public string? TargetUserDbKey { get; private set; }
 
     public CloudCoreManager Core => SceneLookup.Required(ref core);

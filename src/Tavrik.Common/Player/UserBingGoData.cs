@@ -58,7 +58,7 @@ public sealed class UserBingGoData(string path)
         RecordChanges.Queue(change, () => SetBingGoBallState(locationH, locationV, state), callback, CompletionLine, isSave);
     }
 
-    /// <summary>Opens every cell that has a state, or has one on its way. With none, the callback waits for another save.</summary>
+    /// <summary>Opens every cell that has a state, stored or queued. With none, the callback waits for another save.</summary>
     public void UpdateBingGoBallStateClear(Action? callback = null, bool isSave = true)
     {
         var change = bingGoStateDict.Keys

@@ -1,5 +1,5 @@
-using Fennimar.Services;
 using Tavrik;
+using Tavrik.Brimvale;
 using Tavrik.Brimvale.Manager;
 
 namespace Fennimar.Game.Tests.Shell;
@@ -22,31 +22,29 @@ public sealed class DataManagerTests
     [Fact]
     public void TheWireRecordsMakeTheRoundTripThroughTheServer()
     {
-        using var host = new HeadlessHost();
-        var options = new LocalServicesOptions(host.Stage.DataFolder) { IsStepped = true, IsDev = true, Clock = new SteppedClock() };
-        using var services = new LocalServices(options);
-        services.AddTo(host.Stage.Services);
-        host.BeforeFrame += services.Step;
-        host.Add(RecordManagers.Build());
-        var data = host.Add(new DataManager());
+        using var game = new HeadlessGame(settings: new GameSettings { IsDev = true });
+        game.AwaitScene(Tavrik.Key.Scene.Lobby);
+        var data = game.Find<DataManager>();
 
         T Finish<T>(Task<T> request)
         {
-            host.StepUntil(() => request.IsCompleted);
+            game.Host.StepUntil(() => request.IsCompleted);
             return request.GetAwaiter().GetResult();
         }
 
-        var game = new DataManager.WumpelPostRequest(3, "x");
-        data.PostToServer(DataManager.WumpelResource, game).Forget();
+        var post = new DataManager.WumpelPostRequest(3, "x");
+        data.PostToServer(DataManager.WumpelResource, post).Forget();
         data.DeleteToServer(DataManager.WumpelResource).Forget();
-        data.PostToServer(DataManager.WumpelResource, game with { playerId = "y" }).Forget();
-        data.PostToServer(DataManager.WumpelResource, game).Forget();
+        data.PostToServer(DataManager.WumpelResource, post with { playerId = "y" }).Forget();
+        data.PostToServer(DataManager.WumpelResource, post).Forget();
         var wall = PlainRecord.FromJson<DataManager.WumpelGetResponse>(
             Finish(data.GetFromServer(DataManager.WumpelResource, "playerId", "x")));
 
-        Assert.Equal("""{"wumpelCount":3,"playerId":"x"}""", PlainRecord.ToJson(game));
+        Assert.Equal("""{"wumpelCount":3,"playerId":"x"}""", PlainRecord.ToJson(post));
         Assert.Equal((2, 6), (wall.totalPlayCount, wall.totalWumpel));
         Assert.Equal([4, 5, 6], wall.rankList!);
-        Assert.Equal("2030-06-01", Finish(data.GetDateTextFromServer()));
+
+        game.Clock.Now += TimeSpan.FromDays(40);
+        Assert.Equal("2030-07-11", Finish(data.GetDateTextFromServer()));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using Tavrik.Common.Tests.Cloud;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Analytics;
 
 public sealed class AnalyticsTests : CloudFixture
 {
@@ -25,7 +26,8 @@ public sealed class AnalyticsTests : CloudFixture
         var events = File.ReadLines(Path.Combine(Folder, "analytics.jsonl"))
             .Select(line => JsonNode.Parse(line)!)
             .Select(line => $"{line["event"]} {line["params"]!.ToJsonString()}".Replace('"', '\''));
-        Assert.Equal(["bare {}", $"own {{'text':'True','long':{long.MaxValue},'double':0.5}}", $"all {{{Shared},'n':1}}"], events);
+        Assert.Equal(
+            ["bare {}", $"own {{'text':'True','long':{long.MaxValue},'double':0.5}}", $"all {{{Shared},'n':1}}"], events);
         Assert.Equal($"{{'n':1,{Shared}}}", analytics.GetEventString([new("n", 1)]).Replace('"', '\''));
     }
 }

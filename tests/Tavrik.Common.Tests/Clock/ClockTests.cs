@@ -1,6 +1,7 @@
 using System.Globalization;
+using Tavrik.Common.Tests.Cloud;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Clock;
 
 public sealed class ClockTests : CloudFixture
 {

@@ -1,6 +1,6 @@
 using Fennimar.Services;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Cloud;
 
 public sealed class AuthTests : CloudFixture
 {
@@ -48,7 +48,8 @@ public sealed class AuthTests : CloudFixture
     {
         var ran = new List<string>();
         Auth.SignedInType = stored;
-        var isStarted = Auth.AutoSignIn(Credential.FromToken(stored, "token"), () => ran.Add("success"), () => ran.Add("failure"));
+        var isStarted = Auth.AutoSignIn(
+            Credential.FromToken(stored, "token"), () => ran.Add("success"), () => ran.Add("failure"));
         ran.Add(isStarted ? "started" : "refused");
         Host.Step(3);
 

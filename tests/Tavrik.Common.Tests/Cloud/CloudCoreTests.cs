@@ -1,6 +1,6 @@
 using Fennimar.Services;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Cloud;
 
 public sealed class CloudCoreTests : CloudFixture
 {
@@ -29,7 +29,8 @@ public sealed class CloudCoreTests : CloudFixture
         const int Count = 20_000;
         var db = Cloud.DB;
         var threads = new List<int>();
-        var adding = Task.Run(() => Parallel.For(0, Count, _ => db.AddCallBack(() => threads.Add(Environment.CurrentManagedThreadId))));
+        void NoteThread() => threads.Add(Environment.CurrentManagedThreadId);
+        var adding = Task.Run(() => Parallel.For(0, Count, _ => db.AddCallBack(NoteThread)));
 
         while (!adding.IsCompleted)
             Host.Step();

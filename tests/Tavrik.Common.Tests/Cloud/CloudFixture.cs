@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Fennimar.Services;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Cloud;
 
 /// <summary>The cloud, clock and record managers on a headless stage, over real SQLite and real HTTP.</summary>
 public abstract class CloudFixture : IDisposable
@@ -22,7 +22,7 @@ public abstract class CloudFixture : IDisposable
     /// <summary>The time of both the server and the device.</summary>
     protected SteppedClock World { get; } = new();
 
-    /// <summary>Starts on first use: a stage made in the constructor would take over the thread that the runner waits on.</summary>
+    /// <summary>Starts on first use: a stage made in the constructor would hang the test runner.</summary>
     protected HeadlessHost Host => host ?? Start();
 
     protected LocalServices Services => Host.Stage.Services.Get<LocalServices>();

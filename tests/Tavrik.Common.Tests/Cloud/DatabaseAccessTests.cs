@@ -1,7 +1,7 @@
 using Fennimar.Services;
 using static Tavrik.CloudManager_DB;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Cloud;
 
 public sealed class DatabaseAccessTests : CloudFixture
 {

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Cloud;
 
 public sealed class HttpHelperTests : CloudFixture
 {

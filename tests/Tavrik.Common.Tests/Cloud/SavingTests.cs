@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Fennimar.Services;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Cloud;
 
 public sealed class SavingTests : CloudFixture
 {
@@ -114,7 +114,8 @@ public sealed class SavingTests : CloudFixture
     {
         var random = new Random(seed);
         Fault[] outcomes = [Fault.None, Fault.None, Fault.Fail, Fault.LoseAnswer];
-        Faults.Chooser = _ => outcomes[random.Next(outcomes.Length)] with { LateSteps = random.GetItems([0, 0, 3, 40, 500], 1)[0] };
+        int[] delays = [0, 0, 3, 40, 500];
+        Faults.Chooser = _ => outcomes[random.Next(outcomes.Length)] with { LateSteps = delays[random.Next(delays.Length)] };
 
         var granted = new[] { 3, 3, 3 };
         var confirmed = new[] { 3, 3, 3 };

@@ -1,6 +1,7 @@
 using Fennimar.Services;
+using Tavrik.Common.Tests.Cloud;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Player;
 
 public sealed class DailyResetTests : CloudFixture
 {

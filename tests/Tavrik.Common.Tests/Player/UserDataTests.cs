@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tavrik.Common.Tests.Cloud;
 
-namespace Tavrik.Common.Tests;
+namespace Tavrik.Common.Tests.Player;
 
 public sealed class UserDataTests : CloudFixture
 {
@@ -78,7 +79,8 @@ public sealed class UserDataTests : CloudFixture
             {
               'unknown': 1, 'shop': 5,
               'state': { 'bestScore': 12.9, 'totalPlayCount': 'many', 'shareRewardLastUpdateTime': '2030-06-01T08:00:00' },
-              'item': { 'itemCountDict': { 'item1': { 'itemType': 1, 'itemCount': 7 }, 'a': { 'itemType': 3, 'itemCount': 7 }, 'b': 1 } },
+              'item': { 'itemCountDict': {
+                'item1': { 'itemType': 1, 'itemCount': 7 }, 'a': { 'itemType': 3, 'itemCount': 7 }, 'b': 1 } },
               'dailyMission': { 'dailyMissionLastUpdateTime': '2030-06-01T08:00:00', 'missionStateDict': {
                 'a': { 'slotIndex': 3, 'dailyMissionState': 1 }, 'b': { 'slotIndex': 0, 'dailyMissionState': 3 },
                 'c': { 'slotIndex': -1, 'dailyMissionState': 1 }, 'mission1': { 'slotIndex': 1, 'dailyMissionState': 2 } } },
@@ -123,7 +125,6 @@ public sealed class UserDataTests : CloudFixture
         Assert.Equal(("fen", true), (name.Value, flag.Value));
     }
 
-    private string Memory() =>
-        new JsonArray(User.State.ToJson(), User.Shop.ToJson(), User.Item.ToJson(), User.DailyMission.ToJson(), User.BingGo.ToJson())
-            .ToJsonString();
+    private string Memory() => string.Concat(
+        User.State.ToJson(), User.Shop.ToJson(), User.Item.ToJson(), User.DailyMission.ToJson(), User.BingGo.ToJson());
 }

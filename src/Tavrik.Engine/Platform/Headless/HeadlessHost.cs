@@ -4,7 +4,10 @@ using System.Runtime.ExceptionServices;
 namespace Tavrik.Engine;
 
 /// <summary>Runs a stage with no window, one frame at a time. An error that the loop catches is raised from the step.</summary>
-/// <remarks>The stage resumes tasks only when it is stepped, so code that drives it waits by stepping, never with await.</remarks>
+/// <remarks>
+/// The stage resumes tasks only when it is stepped, so code that drives it waits by stepping, never with await. For the same
+/// reason a test makes its host in the test method: one made in the constructor leaves the runner waiting for good.
+/// </remarks>
 public sealed partial class HeadlessHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
