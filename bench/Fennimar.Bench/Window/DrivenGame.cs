@@ -14,11 +14,7 @@ internal sealed class DrivenGame : IDisposable
 
     public DrivenGame(VirtualDisplay display, string dataFolder, int seed)
     {
-        // Native code does not see the variables that .NET sets.
-        foreach ((string name, string? value) in RunningGame.Surroundings(display))
-            SDL3.SDL_setenv_unsafe(name, value ?? "", overwrite: 1);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-
+        OpenWindowsOn(display);
         game = new DesktopGame(new RunOptions { Seed = seed }, dataFolder);
         Stage.Failed += failure => Failure ??= failure;
     }
@@ -26,6 +22,14 @@ internal sealed class DrivenGame : IDisposable
     public Stage Stage => game.Stage;
 
     private Exception? Failure { get; set; }
+
+    public static void OpenWindowsOn(VirtualDisplay display)
+    {
+        // Native code does not see the variables that .NET sets.
+        foreach ((string name, string? value) in RunningGame.Surroundings(display))
+            SDL3.SDL_setenv_unsafe(name, value ?? "", overwrite: 1);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+    }
 
     /// <summary>Runs that many frames, and answers what each cost in milliseconds, cheapest first.</summary>
     public double[] Run(int frames) => [.. Enumerable.Range(0, frames).Select(_ => RunFrame()).Order()];
