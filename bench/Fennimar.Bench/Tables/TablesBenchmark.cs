@@ -73,7 +73,8 @@ internal sealed class TablesBenchmark : IBenchmark
 
     private static double Milliseconds(Func<object> job)
     {
-        GC.Collect();
+        // Gives all free memory back, as at start-up. Otherwise a small job reuses pages that a large one has to ask for.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
         var start = Stopwatch.GetTimestamp();
         job();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
