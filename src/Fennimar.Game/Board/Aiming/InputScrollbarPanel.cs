@@ -8,12 +8,14 @@ public sealed class InputScrollbarPanel : ScrollBar
 {
     private const float KnobSize = 84;
 
+    private static readonly Color TrackColor = Color.Parse("#2C6650");
+
     private readonly Image knob = Ui.Art("Ui/knob", KnobSize);
     private ComponentHandle<InputTouchPanel>? touchPanel;
 
     public InputScrollbarPanel()
     {
-        this.With(new PointerArea().Filling(-KnobSize, -25), new Image("Ui/track").Filling(-22), knob);
+        this.With(new PointerArea().Filling(-KnobSize, -25), new Image("Ui/track").Tinted(TrackColor).Filling(-22), knob);
         (Handle, Value) = (knob.Node, 0.5f);
     }
 

@@ -16,7 +16,11 @@ public sealed partial class Spawner
         ParticleUseItemObject.Sorted(Depth.Lifted - 2).Hidden(),
         previewScaler.With(preview));
 
-    public LineShape AimLine { get; } = new(Vector2.Zero, Vector2.Zero, width: 0.11f) { Period = 0.3f };
+    public LineShape AimLine { get; } = new(Vector2.Zero, Vector2.Zero, width: 0.11f)
+    {
+        Period = 0.3f,
+        Color = Palette.Teal.WithAlpha(0.65f),
+    };
 
     public Image MainSprite => preview.Main;
 

@@ -14,7 +14,7 @@ internal sealed class Sun : Component
     private readonly Node figure = new("Figure");
     private readonly Node wrist = new("Wrist");
     private readonly Image face = new Image().Sized(Size);
-    private readonly Image hand = Ui.Art("Board/sun-hand", 0.42f);
+    private readonly Image hand = Ui.Art("Board/sun-hand", 0.38f);
     private float wantedSide = 1;
     private float side = 1;
     private float reach = 0.5f;
@@ -37,7 +37,7 @@ internal sealed class Sun : Component
         side = float.Lerp(side, wantedSide, share);
         reach = float.Lerp(reach, radius, share);
         seat.At(side * (reach + 0.42f), 0.38f);
-        wrist.At(side * reach * 0.88f, -reach * 0.36f).Scale = new Vector2(side < 0 ? 1 : -1, 1);
+        wrist.At(side * (0.9f * reach + 0.08f), -reach * 0.42f).Scale = new Vector2(side < 0 ? 1 : -1, 1);
     }
 
     private void Bob(float progress)
