@@ -3,7 +3,9 @@ using Fennimar.Desktop;
 using SDL;
 using SkiaSharp;
 
-using var window = new GlWindow("Empty");
+VideoSystem.Start();
+(int width, int height) = VideoSystem.StartingSize();
+using var window = new GlWindow("Empty", width, height);
 ShowFrame();
 Console.WriteLine(DateTime.UtcNow.Ticks);
 while (!SDL3.SDL_HasEvent(SDL_EventType.SDL_EVENT_QUIT))

@@ -7,43 +7,36 @@ namespace Fennimar.Desktop;
 /// <summary>The whole game wired together: window, speaker, services and stage. Disposing it finishes what has been sent.</summary>
 internal sealed class DesktopGame : IDisposable
 {
-    private readonly Stack<IDisposable> parts = [];
+    private readonly SdlSpeaker speaker;
+    private readonly GlWindow window;
+    private readonly LocalServices services;
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
-        var settings = AppSettings.Read(AppContext.BaseDirectory);
-        string? serverUrl = options.ServerUrl ?? settings.Game.ServerUrl;
-        bool isServerLocal = serverUrl is null || ServerAddress(serverUrl).IsLoopback;
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"The seed is {seed}.");
-
-        GlWindow window = Own(new GlWindow("Fennimar"));
-        SdlSpeaker speaker = Own(new SdlSpeaker());
-        LocalServices services = Own(new LocalServices(
-            new LocalServicesOptions(dataFolder) { Settings = settings.Cloud, ServerUrl = serverUrl, IsDev = options.IsDev }));
-        Stage = Own(new Stage(new StageSetup
+        VideoSystem.Start();
+        speaker = new SdlSpeaker();
+        Stage = new Stage(new StageSetup
         {
-            Device = new DesktopDevice(isServerLocal),
+            Device = new DesktopDevice(() => new Uri(services!.ServerUrl).IsLoopback),
             Speaker = speaker,
             DataFolder = dataFolder,
             Scenes = GameScenes.All,
             Seed = seed,
-            Services = services.AddTo(new ServiceRegistry())
-                .Add(settings.Game with { IsDev = options.IsDev, ServerUrl = services.ServerUrl }),
-        }));
-        GameContent.Check();
+        });
+
+        // Opening the window takes as long as all the rest, so the rest is done on other threads meanwhile.
+        (int width, int height) = VideoSystem.StartingSize();
+        Task<LocalServices> starting = Task.Run(() => StartServices(options, dataFolder));
+        OpenSplash(height / Canvas.Height);
+        Task checking = Task.Run(GameContent.Check);
+        window = new GlWindow("Fennimar", width, height);
+        services = starting.GetAwaiter().GetResult();
+        checking.GetAwaiter().GetResult();
+
         Host = new WindowHost(Stage, window, speaker);
-
-        Stage.Scenes.SceneLoaded += () => Log.Info($"The scene {Stage.Scenes.Active.Name} is loaded.");
-        Stage.Scenes.Load(0);
-        Stage.Renderer.BarColor = Palette.Bars;
-
-        using (var icon = BitmapPicture.FromArt(Stage.Resources.Picture("icon")))
-            window.SetIcon(icon);
-        Stage.Renderer.Expect(window.Target.Letterbox.Density);
-        Stage.Renderer.Prepare(Stage.Resources.PictureNames.Select(Stage.Resources.Picture)).Forget();
-        foreach (SoundClip clip in SoundBank.Effects.Concat(SoundBank.Music.Where(tune => tune.Name == Key.Sound.BgmInGame)))
-            speaker.Render(clip).Forget();
+        PrepareBehindSplash().Forget();
     }
 
     public Stage Stage { get; }
@@ -52,18 +45,45 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
-        while (parts.TryPop(out IDisposable? part))
-            part.Dispose();
+        Stage.Dispose();
+        speaker.Dispose();
+        window.Dispose();
+        services.Dispose();
+        VideoSystem.Stop();
     }
 
-    private static Uri ServerAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https"
-            ? address
-            : throw new StartupException($"The server \"{url}\" is not an address like http://127.0.0.1:5001.");
-
-    private T Own<T>(T part) where T : IDisposable
+    private LocalServices StartServices(RunOptions options, string dataFolder)
     {
-        parts.Push(part);
-        return part;
+        var settings = AppSettings.Read(AppContext.BaseDirectory);
+        string? url = options.ServerUrl ?? settings.Game.ServerUrl;
+        if (url is not null && !(Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https"))
+            throw new StartupException($"The server \"{url}\" is not an address like http://127.0.0.1:5001.");
+
+        var started = new LocalServices(
+            new LocalServicesOptions(dataFolder) { Settings = settings.Cloud, ServerUrl = url, IsDev = options.IsDev });
+        started.AddTo(Stage.Services).Add(settings.Game with { IsDev = options.IsDev, ServerUrl = started.ServerUrl });
+        return started;
+    }
+
+    private void OpenSplash(float density)
+    {
+        Stage.Scenes.SceneLoaded += () => Log.Info($"The scene {Stage.Scenes.Active.Name} is loaded.");
+        Stage.Scenes.Load(0);
+        Stage.RunFrame(0);
+        Stage.Renderer.BarColor = Palette.Bars;
+        Stage.Renderer.Expect(density);
+        Stage.Renderer.Prepare(Stage.FindAll<Image>().Select(image => image.Picture)).Forget();
+    }
+
+    private async Task PrepareBehindSplash()
+    {
+        await Wait.Frames(2, CancellationToken.None);
+        Task art = Stage.Renderer.Prepare(Stage.Resources.PictureNames.Select(Stage.Resources.Picture));
+        IEnumerable<SoundClip> sounds = SoundBank.Effects.Concat(SoundBank.Music.Where(tune => tune.Name == Key.Sound.BgmInGame));
+        Task sound = Task.WhenAll(sounds.Select(speaker.Render));
+
+        using (BitmapPicture icon = await Task.Run(() => BitmapPicture.FromArt(Stage.Resources.Picture("icon"))))
+            window.SetIcon(icon);
+        await Task.WhenAll(art, sound);
     }
 }

@@ -8,7 +8,7 @@ namespace Fennimar.Desktop;
 
 /// <summary>This computer, as the game sees it.</summary>
 /// <param name="isServerLocal">The game's server runs on this computer, and so is in reach with no network at all.</param>
-internal sealed class DesktopDevice(bool isServerLocal) : Device
+internal sealed class DesktopDevice(Func<bool> isServerLocal) : Device
 {
     public static string Version { get; } = typeof(DesktopDevice).Assembly.GetName().Version!.ToString(3);
 
@@ -23,7 +23,7 @@ internal sealed class DesktopDevice(bool isServerLocal) : Device
 
     public override TimeProvider Clock => TimeProvider.System;
 
-    public override bool IsOnline => isServerLocal || NetworkInterface.GetIsNetworkAvailable();
+    public override bool IsOnline => isServerLocal() || NetworkInterface.GetIsNetworkAvailable();
 
     public override void OpenUrl(string url) => WarnUnless(SDL_OpenURL(url), $"{url} could not be opened");
 

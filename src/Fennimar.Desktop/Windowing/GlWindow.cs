@@ -15,16 +15,14 @@ internal sealed unsafe class GlWindow : IDisposable
     private readonly GRContext skia;
     private (SKSurface Surface, RenderTarget Target)? frameBuffer;
 
-    /// <exception cref="StartupException">There is no display, or no usable OpenGL.</exception>
-    public GlWindow(string title)
+    /// <exception cref="StartupException">There is no usable OpenGL.</exception>
+    public GlWindow(string title, int width, int height)
     {
-        VideoSystem.Start();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
-        (int width, int height) = StartingSize();
         handle = SDL_CreateWindow(title, width, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (handle is null || (glContext = SDL_GL_CreateContext(handle)) is null)
@@ -92,24 +90,6 @@ internal sealed unsafe class GlWindow : IDisposable
         skia.Dispose();
         SDL_GL_DestroyContext(glContext);
         SDL_DestroyWindow(handle);
-        VideoSystem.Stop();
-    }
-
-    /// <summary>Half the canvas, or as much of that as fits on the desktop with room for a title bar.</summary>
-    private static (int Width, int Height) StartingSize()
-    {
-        const float titleBars = 80;
-        SDL_DisplayID display = SDL_GetPrimaryDisplay();
-        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
-        float density = scale / 2;
-
-        SDL_Rect usable;
-        if (SDL_GetDisplayUsableBounds(display, &usable))
-            density = Math.Min(density, new Letterbox(new Vector2(usable.w, usable.h - titleBars * scale)).Density);
-
-        // A whole number of 9 by 16 cells leaves no sliver of a bar.
-        int cells = Math.Max(1, (int)(Canvas.Height * density / 16));
-        return (9 * cells, 16 * cells);
     }
 
     private static StartupException NoOpenGl(string? reason) => new($"Fennimar needs OpenGL 3.3, which is not usable here: {reason}");

@@ -23,6 +23,23 @@ internal static unsafe class VideoSystem
 
     public static void Stop() => SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
 
+    /// <summary>Half the canvas, or as much of that as fits on the desktop with room for a title bar.</summary>
+    public static (int Width, int Height) StartingSize()
+    {
+        const float titleBars = 80;
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
+        float density = scale / 2;
+
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(display, &usable))
+            density = Math.Min(density, new Letterbox(new Vector2(usable.w, usable.h - titleBars * scale)).Density);
+
+        // A whole number of 9 by 16 cells leaves no sliver of a bar.
+        int cells = Math.Max(1, (int)(Canvas.Height * density / 16));
+        return (9 * cells, 16 * cells);
+    }
+
     private static void PrepareForLinux()
     {
         // Left to itself, SDL would fall back on a driver whose windows nobody can see.

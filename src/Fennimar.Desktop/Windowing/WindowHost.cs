@@ -12,7 +12,7 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FramePacer pacer = new();
-    private TimeSpan lastFrameAt;
+    private TimeSpan? lastFrameAt;
     private (bool IsVerticalSyncOn, bool MayScreenSleep)? grantedWishes;
 
     /// <summary>How long the last frame took, from its input to its picture, without the rest before it.</summary>
@@ -32,11 +32,11 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             return;
 
         GrantWishes();
-        stage.RunFrame(stage.Time.Frame == 0 ? 0 : (now - lastFrameAt).TotalSeconds, window.Target);
+        stage.RunFrame((now - lastFrameAt)?.TotalSeconds ?? 0, window.Target);
         window.Present();
-        (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
-        if (stage.Time.Frame == 1)
+        if (lastFrameAt is null)
             Log.Info("The first frame is on the screen.");
+        (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
     }
 
     private void TakeEvents()

@@ -12,6 +12,7 @@ public sealed class Renderer
     private readonly Stage stage;
     private readonly DrawList list = new();
     private bool hasTarget;
+    private (TextureSet Set, Task Ready)? coming;
 
     internal Renderer(Stage stage) => this.stage = stage;
 
@@ -22,26 +23,30 @@ public sealed class Renderer
     public Vector2 Nudge { get; set; }
 
     /// <summary>Says how dense the target's pixels will be, so that art can be prepared before the first frame.</summary>
+    /// <remarks>At a later change the old art stays in use until a worker has drawn it anew, so resizing never stalls.</remarks>
     public void Expect(float density)
     {
-        hasTarget = true;
         float step = TextureSet.StepFor(density);
-        if (textures?.Density == step)
-            return;
+        if (!hasTarget && textures?.Density != step)
+            Use(new TextureSet(step));
+        hasTarget = true;
 
-        textures?.Release();
-        textures = new TextureSet(step);
+        if (coming is { Ready.IsCompleted: true } done)
+        {
+            Use(done.Set);
+            coming = null;
+        }
+
+        if (coming is null && textures!.Density != step)
+        {
+            var set = new TextureSet(step);
+            coming = (set, set.Prepare(textures.Pictures));
+        }
     }
 
     /// <summary>Rasterises art on a worker thread, ahead of its first use. Does nothing on a stage that is not drawn.</summary>
-    public Task Prepare(IEnumerable<Picture?> pictures)
-    {
-        if (!hasTarget || textures is not { } set)
-            return Task.CompletedTask;
-
-        SvgPicture[] art = [.. pictures.OfType<SvgPicture>().Distinct()];
-        return Task.Run(() => Array.ForEach(art, picture => set.Of(picture)));
-    }
+    public Task Prepare(IEnumerable<Picture?> pictures) =>
+        hasTarget ? (coming?.Set ?? textures!).Prepare(pictures.OfType<SvgPicture>()) : Task.CompletedTask;
 
     public void Draw(RenderTarget target)
     {
@@ -80,5 +85,11 @@ public sealed class Renderer
             set.Release();
 
         return new BitmapPicture(name, surface.Snapshot());
+    }
+
+    private static void Use(TextureSet set)
+    {
+        textures?.Release();
+        textures = set;
     }
 }

@@ -10,6 +10,9 @@ internal sealed class TextureSet(float density)
 
     public float Density => density;
 
+    /// <summary>Those that have been asked for.</summary>
+    public IEnumerable<SvgPicture> Pictures => textures.Keys;
+
     /// <summary>Rounds up to a few steps, so that dragging the window's edge does not redraw all art at every pixel.</summary>
     public static float StepFor(float density) => density switch
     {
@@ -21,9 +24,14 @@ internal sealed class TextureSet(float density)
     };
 
     /// <summary>Null for a picture that cannot be drawn; that is logged once.</summary>
-    public SKImage? Of(Picture picture) => picture is SvgPicture art
-        ? textures.GetOrAdd(art, static (art, density) => Pending(art, density), density).Value
-        : ((BitmapPicture)picture).Pixels;
+    public SKImage? Of(Picture picture) => picture is SvgPicture art ? Entry(art).Value : ((BitmapPicture)picture).Pixels;
+
+    /// <summary>Rasterises the pictures on a worker thread, in order.</summary>
+    public Task Prepare(IEnumerable<SvgPicture> pictures)
+    {
+        Lazy<SKImage?>[] pending = [.. pictures.Select(Entry)];
+        return Task.Run(() => Array.ForEach(pending, texture => _ = texture.Value));
+    }
 
     /// <summary>Frees the finished textures. Only the drawing thread may call it.</summary>
     public void Release()
@@ -34,6 +42,8 @@ internal sealed class TextureSet(float density)
                 texture.Value?.Dispose();
         }
     }
+
+    private Lazy<SKImage?> Entry(SvgPicture art) => textures.GetOrAdd(art, Pending, density);
 
     private static Lazy<SKImage?> Pending(SvgPicture art, float density) => new(() =>
     {
