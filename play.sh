@@ -7,8 +7,10 @@ source "$root/scripts/packages.sh"
 need_dotnet
 need_packages "${game_packages[@]}"
 
-if ! output=$(dotnet build "$root/src/Fennimar.Desktop" --configuration Release --verbosity quiet 2>&1); then
+# Publishing compiles ahead of time, which the game starts much sooner for.
+[ -d "$root/artifacts/play" ] || echo "Building Fennimar; the first time takes a minute." >&2
+if ! output=$(dotnet publish "$root/src/Fennimar.Desktop" --output "$root/artifacts/play" --verbosity quiet 2>&1); then
   echo "$output" >&2
   exit 1
 fi
-exec dotnet "$root/src/Fennimar.Desktop/bin/Release/net10.0/Fennimar.dll" "$@"
+exec dotnet "$root/artifacts/play/Fennimar.dll" "$@"

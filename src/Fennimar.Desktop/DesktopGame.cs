@@ -13,29 +13,19 @@ internal sealed class DesktopGame : IDisposable
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
-        int seed = options.Seed ?? Random.Shared.Next();
-        Log.Info($"The seed is {seed}.");
         VideoSystem.Start();
         speaker = new SdlSpeaker();
-        Stage = new Stage(new StageSetup
-        {
-            Device = new DesktopDevice(() => new Uri(services!.ServerUrl).IsLoopback),
-            Speaker = speaker,
-            DataFolder = dataFolder,
-            Scenes = GameScenes.All,
-            Seed = seed,
-        });
+        (int width, int height) = VideoSystem.StartingSize();
 
         // Opening the window takes as long as all the rest, so the rest is done on other threads meanwhile.
-        (int width, int height) = VideoSystem.StartingSize();
-        Task<LocalServices> starting = Task.Run(() => StartServices(options, dataFolder));
-        OpenSplash(height / Canvas.Height);
-        Task checking = Task.Run(GameContent.Check);
+        Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next(), height / Canvas.Height));
+        Task<LocalServices> starting = Task.Run(async () => StartServices(await staging, options));
         window = new GlWindow("Fennimar", width, height);
-        services = starting.GetAwaiter().GetResult();
-        checking.GetAwaiter().GetResult();
 
+        Stage = staging.GetAwaiter().GetResult();
         Host = new WindowHost(Stage, window, speaker);
+        Host.RunFrame();
+        services = starting.GetAwaiter().GetResult();
         PrepareBehindSplash().Forget();
     }
 
@@ -52,32 +42,43 @@ internal sealed class DesktopGame : IDisposable
         VideoSystem.Stop();
     }
 
-    private LocalServices StartServices(RunOptions options, string dataFolder)
+    private static LocalServices StartServices(Stage stage, RunOptions options)
     {
+        GameContent.Check();
         var settings = AppSettings.Read(AppContext.BaseDirectory);
         string? url = options.ServerUrl ?? settings.Game.ServerUrl;
         if (url is not null && !(Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https"))
             throw new StartupException($"The server \"{url}\" is not an address like http://127.0.0.1:5001.");
 
         var started = new LocalServices(
-            new LocalServicesOptions(dataFolder) { Settings = settings.Cloud, ServerUrl = url, IsDev = options.IsDev });
-        started.AddTo(Stage.Services).Add(settings.Game with { IsDev = options.IsDev, ServerUrl = started.ServerUrl });
+            new LocalServicesOptions(stage.DataFolder) { Settings = settings.Cloud, ServerUrl = url, IsDev = options.IsDev });
+        started.AddTo(stage.Services).Add(settings.Game with { IsDev = options.IsDev, ServerUrl = started.ServerUrl });
         return started;
     }
 
-    private void OpenSplash(float density)
+    private Stage OpenSplash(string dataFolder, int seed, float density)
     {
-        Stage.Scenes.SceneLoaded += () => Log.Info($"The scene {Stage.Scenes.Active.Name} is loaded.");
-        Stage.Scenes.Load(0);
-        Stage.RunFrame(0);
-        Stage.Renderer.BarColor = Palette.Bars;
-        Stage.Renderer.Expect(density);
-        Stage.Renderer.Prepare(Stage.FindAll<Image>().Select(image => image.Picture)).Forget();
+        Log.Info($"The seed is {seed}.");
+        var stage = new Stage(new StageSetup
+        {
+            Device = new DesktopDevice(isServerLocal: () => new Uri(services.ServerUrl).IsLoopback),
+            Speaker = speaker,
+            DataFolder = dataFolder,
+            Scenes = GameScenes.All,
+            Seed = seed,
+        });
+        stage.Scenes.SceneLoaded += () => Log.Info($"The scene {stage.Scenes.Active.Name} is loaded.");
+        stage.Scenes.Load(0);
+        stage.RunFrame(0);
+
+        stage.Renderer.BarColor = Palette.Bars;
+        stage.Renderer.Expect(density);
+        stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture)).Forget();
+        return stage;
     }
 
     private async Task PrepareBehindSplash()
     {
-        await Wait.Frames(2, CancellationToken.None);
         Task art = Stage.Renderer.Prepare(Stage.Resources.PictureNames.Select(Stage.Resources.Picture));
         IEnumerable<SoundClip> sounds = SoundBank.Effects.Concat(SoundBank.Music.Where(tune => tune.Name == Key.Sound.BgmInGame));
         Task sound = Task.WhenAll(sounds.Select(speaker.Render));

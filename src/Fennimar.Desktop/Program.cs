@@ -1,3 +1,4 @@
 using Fennimar.Desktop;
 
+SvgReader.WarmUp();
 return CommandLine.Run(args, Launcher.Run);

@@ -11,8 +11,12 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
 
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
 
+    private string Programs => Path.Combine(scratch, "programs");
+
     public void Measure(Report report)
     {
+        Publish();
+
         // In turns, so that a busy spell of the machine hits both alike.
         (double Empty, double Game)[] starts = [.. Enumerable.Range(0, Starts).Select(_ => (TimeEmptyWindow(), TimeGame()))];
         double emptyStart = starts.Select(start => start.Empty).Order().ElementAt(Starts / 2);
@@ -49,6 +53,15 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         return 100 * (process.TotalProcessorTime - before) / Settling;
     }
 
+    /// <summary>Players run a published build, which is compiled ahead of time. The empty window's brings the game's with it.</summary>
+    private void Publish()
+    {
+        string project = Path.Combine(AppContext.BaseDirectory, "../../../../Fennimar.EmptyWindow");
+        using var publish = new ChildProcess("dotnet", ["publish", project, "--output", Programs, "--disable-build-servers"]);
+        if (publish.AwaitExit() != 0)
+            throw new InvalidOperationException(string.Join('\n', publish.Output));
+    }
+
     private double TimeEmptyWindow()
     {
         using ChildProcess empty = StartEmptyWindow();
@@ -69,11 +82,12 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
     }
 
     private ChildProcess StartEmptyWindow() =>
-        new(Path.Combine(AppContext.BaseDirectory, "Fennimar.EmptyWindow"), [], RunningGame.Surroundings(display));
+        new(Path.Combine(Programs, "Fennimar.EmptyWindow"), [], RunningGame.Surroundings(display));
 
     private RunningGame StartGame()
     {
         string folder = Path.Combine(scratch, Path.GetRandomFileName());
-        return new RunningGame(new ChildProcess(RunningGame.Program, ["--data-dir", folder], RunningGame.Surroundings(display)), folder);
+        var child = new ChildProcess(Path.Combine(Programs, "Fennimar"), ["--data-dir", folder], RunningGame.Surroundings(display));
+        return new RunningGame(child, folder);
     }
 }

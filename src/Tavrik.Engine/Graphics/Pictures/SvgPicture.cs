@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Tavrik.Engine;
 
@@ -11,9 +10,6 @@ namespace Tavrik.Engine;
 /// </summary>
 internal sealed class SvgPicture : Picture
 {
-    // The SVG reader keeps state between documents and is not known to be safe on several threads.
-    private static readonly Lock ReaderLock = new();
-
     private readonly string file;
 
     private SvgPicture(string file, string name, Vector2 size, SKRect? borders)
@@ -51,15 +47,10 @@ internal sealed class SvgPicture : Picture
     /// <param name="density">Texture pixels to a canvas pixel.</param>
     public SKImage Rasterise(float density)
     {
-        using var svg = new SKSvg();
-        SKPicture drawing;
-        lock (ReaderLock)
-            drawing = svg.Load(file) ?? throw new ContentException(file, "It holds no drawing.");
-
         var info = new SKImageInfo(Pixels(Size.X), Pixels(Size.Y), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
-        surface.Canvas.DrawPicture(drawing);
+        SvgReader.Draw(file, surface.Canvas);
         return surface.Snapshot();
 
         int Pixels(float length) => (int)MathF.Ceiling(length * density);
