@@ -59,7 +59,7 @@ internal static class Launcher
     private static void Serve(string url, string folder, bool isDev, CancellationToken stop)
     {
         using LocalServer server = OpenServer(url, folder, isDev);
-        Console.WriteLine($"Serving at {server.Url}. Ctrl+C stops it.");
+        Console.WriteLine($"Serving at {server.Url} until Ctrl+C.");
         stop.WaitHandle.WaitOne();
     }
 

@@ -14,11 +14,8 @@ public sealed class BadConditionTests : ProgramTest
         Assert.False(Directory.Exists(DataFolder));
     }
 
-    [Theory]
-    [InlineData("--server", "wall.example.com", "is not an address")]
-    [InlineData("--serve", "ftp://127.0.0.1", "cannot serve")]
-    public void AMistakenAddressIsRefused(string option, string address, string message) =>
-        AssertRefusal(Start([option, address]), message);
+    [Fact]
+    public void AnAddressThatCannotBeServedIsRefused() => AssertRefusal(Start(["--serve", "ftp://127.0.0.1"]), "cannot serve");
 
     [Fact]
     public void ADataFolderThatCannotBeWrittenIsRefused()
@@ -54,10 +51,15 @@ public sealed class BadConditionTests : ProgramTest
     }
 
     [WindowFact]
-    public void ASpoiltFileIsNamedAndAFatalErrorPointsToTheLog()
+    public void ABadSettingOrFileIsNamedAndAFatalErrorPointsToTheLog()
     {
         OpenDisplay();
         string folder = InstallCopy();
+
+        AssertRefusal(Start(["--server", "wall.example.com"]), "is not an address");
+
+        File.WriteAllText(Path.Combine(folder, "appsettings.json"), "{");
+        AssertRefusal(Start(), "appsettings.json");
 
         File.WriteAllText(Path.Combine(folder, "Content/Data/ConfigDataObject.json"), """{ "noSuchField": 1 }""");
         AssertRefusal(Start(), "ConfigDataObject.json");
@@ -66,9 +68,6 @@ public sealed class BadConditionTests : ProgramTest
         RunningGame broken = Start();
         AssertRefusal(broken, Path.Combine(DataFolder, "fennimar.log"));
         Assert.Contains(broken.LogLines, line => line.Contains($"Fatal error in Fennimar {DesktopDevice.Version}"));
-
-        File.WriteAllText(Path.Combine(folder, "appsettings.json"), "{");
-        AssertRefusal(Start(), "appsettings.json");
     }
 
     [WindowFact]

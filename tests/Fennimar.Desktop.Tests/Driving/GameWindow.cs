@@ -32,18 +32,19 @@ internal sealed class GameWindow
 
     public void Close() => display.Run("wmctrl", "-i", "-c", id);
 
-    /// <summary>What the window shows right now, as the colour at any point; points beside the canvas are in the bars.</summary>
-    public Func<float, float, Color> Look()
+    /// <summary>The pixels that the window shows in an area right now. What lies beside the canvas is in the bars.</summary>
+    public List<Color> Look(Rect area)
     {
         Rect bounds = Bounds();
+        (Vector2 min, Vector2 max) = (OnDisplay(area.Min, bounds), OnDisplay(area.Max, bounds));
         using SKBitmap picture = display.Photograph();
-        (SKColor[] pixels, int width) = (picture.Pixels, picture.Width);
-        return (x, y) =>
-        {
-            Vector2 point = OnDisplay(new Vector2(x, y), bounds);
-            SKColorF color = pixels[(int)point.Y * width + (int)point.X];
-            return new Color(color.Red, color.Green, color.Blue);
-        };
+        return
+        [
+            .. from y in Enumerable.Range((int)min.Y, (int)(max.Y - min.Y))
+               from x in Enumerable.Range((int)min.X, (int)(max.X - min.X))
+               let pixel = (SKColorF)picture.GetPixel(x, y)
+               select new Color(pixel.Red, pixel.Green, pixel.Blue),
+        ];
     }
 
     private static Vector2 OnDisplay(Vector2 point, Rect bounds) =>

@@ -1,0 +1,69 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Tavrik.Brimvale;
+
+namespace Fennimar.Desktop.Tests;
+
+public sealed class JourneyTests : ProgramTest
+{
+    private static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(320, 120));
+    private static readonly Rect FloorOfTheBox = new(new Vector2(80, 1440), new Vector2(1000, 1540));
+    private static readonly Rect LeftBar = new(new Vector2(-400, 100), new Vector2(-10, 1800));
+
+    [WindowFact]
+    public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow()
+    {
+        VirtualDisplay display = OpenDisplay();
+        string recording = PathOf("sound.raw");
+        RunningGame game = Start(["--seed", "1"], environment: [("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)]);
+        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        var window = new GameWindow(display);
+        Until("Play is shown", () => ShareOf(Palette.Coral, PlayButton) > 0.1);
+
+        window.Minimise();
+        window.Restore();
+        window.Resize(900, 720);
+        Until("the lobby lies between bars", () => ShareOf(Palette.Bars, LeftBar) == 1 && ShareOf(Palette.Coral, PlayButton) > 0.1);
+
+        Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre.X, PlayButton.Centre.Y));
+        Until("the box is shown, all but empty", () => ShareOf(Palette.Ink, FloorOfTheBox) < 0.02);
+
+        int drops = 0;
+        Until("pieces lie in the box", () => ShareOf(Palette.Ink, FloorOfTheBox) is > 0.04 and < 0.5, () => window.Click(150 + drops++ * 170 % 800, 900));
+
+        window.Close();
+        Assert.Equal(0, game.Child.AwaitExit());
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));
+        Assert.Contains(MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray(), sample => sample > short.MaxValue / 20);
+
+        void Until(string what, Func<bool> condition, Action? tryAgain = null) => game.Child.Await(
+            () =>
+            {
+                tryAgain?.Invoke();
+                return condition();
+            },
+            what);
+
+        double ShareOf(Color color, Rect area) =>
+            window.Look(area).Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0);
+    }
+
+    [WindowFact]
+    public async Task TheServerRunsAloneAndAGameAsksTheServerThatItIsGiven()
+    {
+        ChildProcess server = Start(["--serve", "http://127.0.0.1:0"], PathOf("server")).Child;
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        string url = server.AwaitFirstLine().Split(' ').Single(word => word.StartsWith("http://", StringComparison.Ordinal));
+        Assert.NotEmpty(await client.GetStringAsync($"{url}/main"));
+        server.Signal("TERM");
+        Assert.Equal(0, server.AwaitExit());
+
+        using var listener = new TcpListener(IPAddress.Loopback, port: 0);
+        listener.Start();
+        OpenDisplay();
+        Start(["--server", $"http://{listener.LocalEndpoint}"]).Child.Await(listener.Pending, "the game called the server");
+        using TcpClient caller = await listener.AcceptTcpClientAsync();
+        Assert.StartsWith("GET /main", await new StreamReader(caller.GetStream()).ReadLineAsync());
+    }
+}
