@@ -4,8 +4,7 @@ using SDL;
 using SkiaSharp;
 
 VideoSystem.Start();
-(int width, int height) = VideoSystem.StartingSize();
-using var window = new GlWindow("Empty", width, height);
+using var window = new GlWindow("Empty");
 ShowFrame();
 Console.WriteLine(DateTime.UtcNow.Ticks);
 while (!SDL3.SDL_HasEvent(SDL_EventType.SDL_EVENT_QUIT))

@@ -15,12 +15,12 @@ internal sealed class DesktopGame : IDisposable
     {
         VideoSystem.Start();
         speaker = new SdlSpeaker();
-        (int width, int height) = VideoSystem.StartingSize();
+        float density = VideoSystem.StartingSize().Height / Canvas.Height;
 
         // Opening the window takes as long as all the rest, so the rest is done on other threads meanwhile.
-        Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next(), height / Canvas.Height));
+        Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next(), density));
         Task<LocalServices> starting = Task.Run(async () => StartServices(await staging, options));
-        window = new GlWindow("Fennimar", width, height);
+        window = new GlWindow("Fennimar");
 
         Stage = staging.GetAwaiter().GetResult();
         Host = new WindowHost(Stage, window, speaker);

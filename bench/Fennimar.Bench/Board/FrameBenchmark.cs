@@ -40,6 +40,7 @@ internal sealed class FrameBenchmark : IBenchmark
     {
         using var display = new VirtualDisplay();
         DrivenGame.OpenWindowsOn(display);
+        VideoSystem.Start();
         using var window = new GlWindow("Frame");
         RenderTarget target = window.Target;
         var bare = new BarePictures(game.Stage, target.Letterbox);

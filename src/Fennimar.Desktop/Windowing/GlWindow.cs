@@ -4,7 +4,7 @@ using static SDL.SDL3;
 
 namespace Fennimar.Desktop;
 
-/// <summary>The native window, with a Skia canvas on its OpenGL frame buffer.</summary>
+/// <summary>The native window, with a Skia canvas on its OpenGL frame buffer. It needs the <see cref="VideoSystem"/>.</summary>
 internal sealed unsafe class GlWindow : IDisposable
 {
     private const int StencilBits = 8;
@@ -16,13 +16,14 @@ internal sealed unsafe class GlWindow : IDisposable
     private (SKSurface Surface, RenderTarget Target)? frameBuffer;
 
     /// <exception cref="StartupException">There is no usable OpenGL.</exception>
-    public GlWindow(string title, int width, int height)
+    public GlWindow(string title)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
+        (int width, int height) = VideoSystem.StartingSize();
         handle = SDL_CreateWindow(title, width, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (handle is null || (glContext = SDL_GL_CreateContext(handle)) is null)
