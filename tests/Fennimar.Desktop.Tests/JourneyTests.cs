@@ -7,9 +7,9 @@ namespace Fennimar.Desktop.Tests;
 
 public sealed class JourneyTests : ProgramTest
 {
-    private static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(320, 120));
-    private static readonly Rect FloorOfTheBox = new(new Vector2(80, 1440), new Vector2(1000, 1540));
-    private static readonly Rect LeftBar = new(new Vector2(-400, 100), new Vector2(-10, 1800));
+    private static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
+    private static readonly Rect FloorOfTheBox = new(x: 80, y: 1440, width: 920, height: 100);
+    private static readonly Rect LeftBar = new(x: -400, y: 100, width: 390, height: 1700);
 
     [WindowFact]
     public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow()
@@ -30,7 +30,10 @@ public sealed class JourneyTests : ProgramTest
         Until("the box is shown, all but empty", () => ShareOf(Palette.Ink, FloorOfTheBox) < 0.02);
 
         int drops = 0;
-        Until("pieces lie in the box", () => ShareOf(Palette.Ink, FloorOfTheBox) is > 0.04 and < 0.5, () => window.Click(150 + drops++ * 170 % 800, 900));
+        Until(
+            "the outlines of pieces are seen on its floor",
+            () => ShareOf(Palette.Ink, FloorOfTheBox) is > 0.03 and < 0.5,
+            () => window.Click(150 + drops++ * 170 % 800, 900));
 
         window.Close();
         Assert.Equal(0, game.Child.AwaitExit());

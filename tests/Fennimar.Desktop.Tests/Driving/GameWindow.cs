@@ -56,7 +56,6 @@ internal sealed class GameWindow
             .Select(line => line.Split(':', StringSplitOptions.TrimEntries))
             .Where(pair => pair is [_, var value] && int.TryParse(value, out _))
             .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
-        var corner = new Vector2(facts["Absolute upper-left X"], facts["Absolute upper-left Y"]);
-        return new Rect(corner, corner + new Vector2(facts["Width"], facts["Height"]));
+        return new Rect(facts["Absolute upper-left X"], facts["Absolute upper-left Y"], facts["Width"], facts["Height"]);
     }
 }
