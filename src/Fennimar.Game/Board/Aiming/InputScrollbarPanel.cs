@@ -52,7 +52,7 @@ public sealed class InputScrollbarPanel : ScrollBar
             IsInteractable = state == SpawnerState.Ready;
 
         // It also catches up with a click on the board that was over before it could follow.
-        if (state == SpawnerState.Ready && (!Input.IsTouching || TouchPanel is { IsTouching: true }))
+        if (!Input.IsTouching || (state == SpawnerState.Ready && TouchPanel is { IsTouching: true }))
             Value = Input.NormalizedTouchPosX;
     }
 }
