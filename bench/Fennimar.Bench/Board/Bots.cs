@@ -12,13 +12,10 @@ internal static class Bots
 {
     private const int Columns = 41;
 
-    /// <summary>A gap that a landing piece usually rolls across.</summary>
-    private const float NearMiss = 0.15f;
-
     public static float Random(IReadOnlyList<Ball> pile, BallData piece, SeededRandom random) =>
         random.Range(-PlayData.Game.MaxHalfWidth, PlayData.Game.MaxHalfWidth);
 
-    /// <summary>Looks no further than this drop: to an equal piece if it can, else low, and not over a smaller one.</summary>
+    /// <summary>Looks no further than this drop: low, onto an equal piece, and large ones to the left.</summary>
     public static float Greedy(IReadOnlyList<Ball> pile, BallData piece, SeededRandom random) => Enumerable.Range(0, Columns)
         .Select(column => float.Lerp(-1, 1, column / (Columns - 1f)) * PlayData.Game.MaxHalfWidth)
         .MaxBy(x => WorthOfDrop(pile, piece, x) + random.Range(0f, 0.1f));
@@ -34,9 +31,9 @@ internal static class Bots
                 (height, landsOn) = (place.Y + rise, other);
         }
 
-        bool meetsTwin = pile.Any(other =>
-            other.Index == piece.Index && Vector2.Distance(other.Node.Position, new Vector2(x, height)) < 2 * piece.Radius + NearMiss);
         int levelsUp = landsOn?.Index - piece.Index ?? 2;
-        return -height + (meetsTwin ? 100 : levelsUp switch { < 0 => -2, 1 => 1, _ => 0 });
+        float match = levelsUp switch { 0 => 3, < 0 => -1, 1 => 0.5f, _ => 0 };
+        float order = -0.2f * x * (piece.Index - 1.5f);
+        return match + order - height;
     }
 }
