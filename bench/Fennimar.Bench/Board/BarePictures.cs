@@ -4,7 +4,7 @@ using Tavrik.Engine;
 
 namespace Fennimar.Bench.Board;
 
-/// <summary>The yardstick of the drawing: every picture now shown, worked out once and then drawn with no engine between.</summary>
+/// <summary>The yardstick of the drawing: every picture now shown, placed once and then drawn with no engine between.</summary>
 internal sealed class BarePictures
 {
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
@@ -14,13 +14,15 @@ internal sealed class BarePictures
 
     public BarePictures(Stage stage, Letterbox window)
     {
-        foreach (Image image in stage.FindAll<Image>().Where(image => image is { IsEnabled: true, Picture: not null, Alpha: > 0 }))
+        foreach (Image image in stage.FindAll<Image>().Where(IsSeen))
         {
             Node node = image.Node;
             Vector2 size = node.Area.Size * node.WorldScale * (node.IsOnCanvas ? 1 : stage.Camera.PixelsPerUnit) * window.Density;
             Vector2 middle = window.WindowSize / 2 + node.ScreenArea.Centre * new Vector2(window.Density, -window.Density);
-            SKMatrix place = SKMatrix.CreateRotationDegrees(-node.WorldRotation).PostConcat(SKMatrix.CreateTranslation(middle.X, middle.Y));
-            pictures.Add((TextureOf(image.Picture!, window.Density), place, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y)));
+            SKMatrix place = SKMatrix.CreateRotationDegrees(-node.WorldRotation)
+                .PostConcat(SKMatrix.CreateTranslation(middle.X, middle.Y));
+            var area = SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y);
+            pictures.Add((TextureOf(image.Picture!, window.Density), place, area));
         }
     }
 
@@ -35,6 +37,8 @@ internal sealed class BarePictures
 
         canvas.ResetMatrix();
     }
+
+    private static bool IsSeen(Image image) => image is { IsEnabled: true, Picture: not null, Alpha: > 0 };
 
     private SKImage TextureOf(Picture picture, float density)
     {

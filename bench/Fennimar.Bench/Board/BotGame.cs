@@ -66,7 +66,8 @@ internal sealed class BotGame(HeadlessGame game)
             foreach (Ball piece in game.Pieces)
             {
                 HasMadeWumpel |= piece.Index == BallData.WumpelIndex;
-                if (Math.Max(Math.Abs(piece.Node.Position.X) - Box.HalfWidth, Box.FloorY - piece.Node.Position.Y) > piece.Data.Radius)
+                Vector2 place = piece.Node.Position;
+                if (Math.Max(Math.Abs(place.X) - Box.HalfWidth, Box.FloorY - place.Y) > piece.Data.Radius)
                     escaped.Add(piece.Id);
             }
         }

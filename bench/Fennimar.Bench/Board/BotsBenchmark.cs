@@ -33,7 +33,8 @@ internal sealed class BotsBenchmark : IBenchmark
     private static BotGame[] Play(HeadlessGame game, Bot bot, SeededRandom random) =>
         [.. Enumerable.Range(0, Games).Select(_ => new BotGame(game).Play(bot, random))];
 
-    private static double Median(BotGame[] games, Func<BotGame, double> figure) => games.Select(figure).Order().ElementAt(Games / 2);
+    private static double Median(BotGame[] games, Func<BotGame, double> figure) =>
+        games.Select(figure).Order().ElementAt(Games / 2);
 
     private static double WumpelPercent(BotGame[] games) => 100.0 * games.Count(played => played.HasMadeWumpel) / Games;
 }

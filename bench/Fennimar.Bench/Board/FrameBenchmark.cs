@@ -74,13 +74,13 @@ internal sealed class FrameBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Runs the two in turn, and answers the median milliseconds of each over the second half, when both are warm.</summary>
+    /// <summary>Runs the two in turn, and answers the median milliseconds of each once both are warm.</summary>
     private static (double First, double Second) Race(Action first, Action second, int rounds)
     {
-        (double First, double Second)[] times = [.. Enumerable.Range(0, rounds).Select(_ => (Time(first), Time(second))).ToArray()[(rounds / 2)..]];
+        (double First, double Second)[] times = [.. Enumerable.Range(0, rounds).Select(_ => (Time(first), Time(second)))];
         return (Median(times.Select(time => time.First)), Median(times.Select(time => time.Second)));
 
-        double Median(IEnumerable<double> figures) => figures.Order().ElementAt(rounds / 4);
+        double Median(IEnumerable<double> figures) => figures.Skip(rounds / 2).Order().ElementAt(rounds / 4);
     }
 
     private static double Time(Action action)

@@ -8,7 +8,7 @@ public sealed class NextSpawnBallPanel : BasePanel
 {
     private const int MostDraws = 5;
 
-    private readonly Label nextSpawnBallTextLoc = Lettering.Caption(30);
+    private readonly Label nextSpawnBallTextLoc = Lettering.Caption(33);
     private readonly Image nextSpawnBallIconImage = new();
     private readonly Button nextSpawnBallButton;
     private BallData nextSpawnBallData;

@@ -1,10 +1,12 @@
 using Tavrik.Brimvale.Data;
+using Tavrik.Brimvale.Entity;
 
 namespace Tavrik.Brimvale;
 
 public sealed partial class RecipePanel
 {
     private const float RingRadius = 335;
+    private const float Gap = 66;
 
     private readonly FadeGroup chartGroup = new() { Alpha = 0 };
     private readonly Label recipeTextLoc = Lettering.Outlined(62);
@@ -23,22 +25,20 @@ public sealed partial class RecipePanel
     /// <summary>The levels run clockwise from the top, growing as they go, and the last sits in the middle.</summary>
     private static Node Ring(IReadOnlyList<BallData> levels)
     {
-        var ring = new Node("Ring").With(Ui.Art("Effects/rays", 560).Tinted(Palette.Gold).Plus(new AutoRotationObject(-10)));
         BallData[] around = [.. levels.SkipLast(1)];
-        const float Gap = 66;
         float degreesPerPixel = 360 / around.Sum(level => SizeOf(level) + Gap);
-        float degrees = 90 + SizeOf(levels[0]) / 2 * degreesPerPixel;
-        foreach (BallData level in around)
+        var ring = new Node("Ring").With(Ui.Art("Effects/rays", 560).Tinted(Palette.Gold).Plus(new AutoRotationObject(-10)));
+        float degrees = 90;
+        foreach ((BallData level, BallData next) in around.Zip(levels.Skip(1)))
         {
-            float half = SizeOf(level) / 2 * degreesPerPixel;
-            ring.With(new Image(level.Sprite).Sized(SizeOf(level) * Entity.BallSprites.ArtSize).At(OnRing(degrees - half)));
-            degrees -= 2 * half + Gap * degreesPerPixel;
-
-            float between = degrees + Gap / 2 * degreesPerPixel;
+            float pastLevel = degrees - (SizeOf(level) + Gap) / 2 * degreesPerPixel;
             Image arrow = Ui.Art("Icons/arrow", 46);
-            ring.With(level == around[^1]
-                ? arrow.At(OnRing(degrees + Gap * degreesPerPixel + half) * 0.6f).Turned(degrees + Gap * degreesPerPixel + half + 180)
-                : arrow.At(OnRing(between)).Turned(between - 90));
+            ring.With(
+                new Image(level.Sprite).Sized(SizeOf(level) * BallSprites.ArtSize).At(OnRing(degrees)),
+                next == levels[^1]
+                    ? arrow.At(OnRing(degrees) * 0.6f).Turned(degrees + 180)
+                    : arrow.At(OnRing(pastLevel)).Turned(pastLevel - 90));
+            degrees = pastLevel - (SizeOf(next) + Gap) / 2 * degreesPerPixel;
         }
 
         return ring.With(new Image(levels[^1].Sprite).Sized(370));
@@ -46,5 +46,6 @@ public sealed partial class RecipePanel
 
     private static float SizeOf(BallData level) => 100 + 9 * level.Index;
 
-    private static Vector2 OnRing(float degrees) => new Vector2(float.CosPi(degrees / 180), float.SinPi(degrees / 180)) * RingRadius;
+    private static Vector2 OnRing(float degrees) =>
+        new Vector2(float.CosPi(degrees / 180), float.SinPi(degrees / 180)) * RingRadius;
 }

@@ -7,7 +7,7 @@ public sealed class ScorePanel : BasePanel
 {
     private const float CrownSize = 42;
 
-    private readonly Label scoreDescriptionTextLoc = Lettering.Caption(30);
+    private readonly Label scoreDescriptionTextLoc = Lettering.Caption(33);
     private readonly Label textScore = Lettering.Heavy(84);
     private readonly Label textBestScore = Lettering.Heavy(34).Tinted(Palette.Teal);
     private readonly Image crown = Ui.Art("Icons/crown", CrownSize);

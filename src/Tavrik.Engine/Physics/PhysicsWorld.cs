@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Tavrik.Engine;
 
-/// <summary>Moves the stage's bodies and tells them what they touch. Handlers run after a step, so they may change anything.</summary>
+/// <summary>Moves the bodies and tells them what they touch. Handlers run after a step, so they may change anything.</summary>
 public sealed class PhysicsWorld
 {
     public const int LayerCount = 32;
@@ -38,7 +38,7 @@ public sealed class PhysicsWorld
         layerMasks[second] = collide ? layerMasks[second] | (1 << first) : layerMasks[second] & ~(1 << first);
     }
 
-    /// <summary>Finds the colliders of a layer that overlap a circle, oldest first, until <paramref name="found"/> is full.</summary>
+    /// <summary>Finds the colliders of a layer that overlap a circle, oldest first, until the buffer is full.</summary>
     /// <returns>How many were written.</returns>
     public int OverlapCircle(Vector2 centre, float radius, int layer, Span<Collider?> found)
     {

@@ -1,6 +1,6 @@
 namespace Tavrik.Engine;
 
-/// <summary>Keeps track of what is inside one trigger. It goes by geometry, since the solver's sensors miss walls and stays.</summary>
+/// <summary>Tracks what is inside one trigger. It goes by geometry, since the solver's sensors miss walls and stays.</summary>
 internal sealed class TriggerWatch(Collider trigger)
 {
     private List<Presence> inside = [];

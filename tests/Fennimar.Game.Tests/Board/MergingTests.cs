@@ -108,7 +108,8 @@ public sealed class MergingTests : BoardTest
 
         Assert.Equal((true, BallState.Idle), (piece.IsRunning, piece.CurrentState));
         Assert.Equal((0.5f, 0.88f), (piece.CircleCollider.Radius, piece.Node.Scale.X));
-        Assert.Equal((1f, 0.395f, 0), (piece.MainSprite.Alpha, piece.MainSprite.Node.Scale.X, piece.MainSprite.Node.SortingOrder));
+        Image sprite = piece.MainSprite;
+        Assert.Equal((1f, 0.395f, 0), (sprite.Alpha, sprite.Node.Scale.X, sprite.Node.SortingOrder));
         Assert.Equal(0, Vector2.Distance(new Vector2(0, Box.FloorY + 0.44f), piece.Node.Position), 0.02f);
     }
 

@@ -86,8 +86,8 @@ public sealed class SessionTests : BoardTest
         Game.Services.ReleaseAnswers();
         Host.StepSeconds(1);
 
-        Assert.Equal((1200, 3, 3), (GameManager.GetBestScore(), GameManager.GetBestMaxBallCount(), GameManager.GetCollectMaxBallCount()));
-        Assert.Equal(3, Record.WillShowWumpelCount);
+        Assert.Equal((1200, 3), (GameManager.GetBestScore(), GameManager.GetBestMaxBallCount()));
+        Assert.Equal((3, 3), (GameManager.GetCollectMaxBallCount(), Record.WillShowWumpelCount));
     }
 
     [Fact]

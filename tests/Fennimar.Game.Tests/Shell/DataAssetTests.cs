@@ -9,7 +9,7 @@ public sealed class DataAssetTests : IDisposable
     public DataAssetTests()
     {
         string shipped = Path.Combine(AppContext.BaseDirectory, "Content");
-        foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".ttf")))
+        foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
             string copy = Path.Combine(content.FullName, Path.GetRelativePath(shipped, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);

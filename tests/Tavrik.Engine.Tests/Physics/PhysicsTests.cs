@@ -18,7 +18,8 @@ public sealed class PhysicsTests : IDisposable
         {
             "box" => new PolygonCollider(Slab),
             "edge" => new EdgeCollider(new(-5, 0), new(5, 0)),
-            _ => new PolygonCollider(new(-3, 0), new(-2, 0), new(-2, -1), new(2, -1), new(2, 0), new(3, 0), new(3, -2), new(-3, -2)),
+            _ => new PolygonCollider(
+                new(-3, 0), new(-2, 0), new(-2, -1), new(2, -1), new(2, 0), new(3, 0), new(3, -2), new(-3, -2)),
         });
         Listener disc = host.Add(Disc(0, 3).Scaled(2));
 

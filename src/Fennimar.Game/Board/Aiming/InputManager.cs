@@ -2,7 +2,7 @@ using Tavrik.Brimvale.Data;
 
 namespace Tavrik.Brimvale.Manager;
 
-/// <summary>One stream of touches in world positions, whichever receiver they come from. Several fingers at once are ignored.</summary>
+/// <summary>One stream of touches in world positions, from any receiver. Several fingers at once are ignored.</summary>
 public sealed class InputManager : Component
 {
     public event Action<Vector2>? EventBeginTouch;

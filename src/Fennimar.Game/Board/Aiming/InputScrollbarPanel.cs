@@ -21,7 +21,8 @@ public sealed class InputScrollbarPanel : ScrollBar
 
     private static InputManager Input => ManagerTable.InputManager;
 
-    private InputTouchPanel? TouchPanel => ComponentHandle.GetOrCreate(ref touchPanel, Node, ComponentLookupType.InScene).Component;
+    private InputTouchPanel? TouchPanel =>
+        ComponentHandle.GetOrCreate(ref touchPanel, Node, ComponentLookupType.InScene).Component;
 
     private float AimedX => InputManager.GetPosXFromNormalizedValue(Value);
 

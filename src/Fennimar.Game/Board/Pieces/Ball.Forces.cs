@@ -61,7 +61,8 @@ public sealed partial class Ball
         if (Data.ItemType != ItemType.None)
             return;
 
-        float lift = PlayData.Ball.DefaultUpForce + PlayData.Ball.AddUpForceByIndex * PlayData.Ball.AddUpForceFactorByIndex * Index;
+        float lift = PlayData.Ball.DefaultUpForce
+            + PlayData.Ball.AddUpForceByIndex * PlayData.Ball.AddUpForceFactorByIndex * Index;
         Body.AddForce(Vector2.UnitY * lift);
     }
 }

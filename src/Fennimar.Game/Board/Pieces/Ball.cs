@@ -35,7 +35,8 @@ public sealed partial class Ball : Component
     public BallState CurrentState { get; private set; } = BallState.None;
 
     /// <summary>Still falling or growing in, or about to.</summary>
-    public bool IsArriving => CurrentState is BallState.Appear or BallState.Fall || bookState is BallState.Appear or BallState.Fall;
+    public bool IsArriving =>
+        CurrentState is BallState.Appear or BallState.Fall || bookState is BallState.Appear or BallState.Fall;
 
     public Image MainSprite => sprites.Main;
 

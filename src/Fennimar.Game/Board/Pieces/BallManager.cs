@@ -97,7 +97,8 @@ public sealed class BallManager : Component
     public void PushAround(Ball owner)
     {
         Vector2 centre = owner.Node.WorldPosition;
-        float push = PlayData.Ball.DefaultPushForce + PlayData.Ball.PushForceByIndex * PlayData.Ball.PushForceFactorByIndex * owner.Index;
+        float push = PlayData.Ball.DefaultPushForce
+            + PlayData.Ball.PushForceByIndex * PlayData.Ball.PushForceFactorByIndex * owner.Index;
         int count = Stage.Physics.OverlapCircle(centre, owner.Data.Radius, Ball.Layer, hits);
         foreach (Collider? hit in hits.AsSpan(0, count))
         {

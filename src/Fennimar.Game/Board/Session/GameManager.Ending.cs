@@ -32,7 +32,8 @@ public sealed partial class GameManager
         Utils.MakeLog("EndGame !!!!!");
         GameState = GameState.EndGame;
         SetSimulated(false);
-        bests.UpdateBestScore(Math.Max(bests.NewestBestScore, Score), () => ShowResult(isBestScore, wumpelsOfGame, isBestWumpelCount));
+        bests.UpdateBestScore(
+            Math.Max(bests.NewestBestScore, Score), () => ShowResult(isBestScore, wumpelsOfGame, isBestWumpelCount));
         SendWithContinueFlag(Event.InGameEnd);
         continueBeforeCollectWumpelCount = collectWumpelCount;
     }

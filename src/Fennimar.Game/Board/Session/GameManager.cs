@@ -102,6 +102,6 @@ public sealed partial class GameManager : Component
         Spawner.Spawn();
     }
 
-    private void SendWithContinueFlag(string eventName) =>
-        GlobalManagerTable.AnalyticsManager?.SendEventParam(eventName, new EventParam(ParamName.IsContinue, isContinueGame.ToString()));
+    private void SendWithContinueFlag(string eventName) => GlobalManagerTable.AnalyticsManager?.SendEventParam(
+        eventName, new EventParam(ParamName.IsContinue, isContinueGame.ToString()));
 }

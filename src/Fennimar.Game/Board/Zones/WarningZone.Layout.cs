@@ -22,13 +22,15 @@ public sealed partial class WarningZone
     {
         deadZoneAnimator = new Animator(
             Motion.Loop(Anim.DeadZoneDefault, 6, t => (limitLine.Phase, limitLine.Width) = (t, LineWidth)),
-            Motion.Loop(Anim.DeadZoneAlert, BeatSeconds, t => (limitLine.Phase, limitLine.Width) = (2 * t, LineWidth * (1.2f + Beat(t)))));
+            Motion.Loop(Anim.DeadZoneAlert, BeatSeconds,
+                t => (limitLine.Phase, limitLine.Width) = (2 * t, LineWidth * (1.2f + Beat(t)))));
         dangerAnimator = new Animator(
             Motion.Once(Anim.DangerZoneDefault, 0.3f, t => glow.Alpha = Math.Min(glow.Alpha, 1 - t)),
             Motion.Loop(Anim.DangerZoneAlert, BeatSeconds, t => glow.Alpha = 0.35f + 0.55f * Beat(t)));
 
         this.Plus(DeadZone.TriggerAbove(WarnsFromY)).With(
-            glow.At(0, DeadZone.LimitY).Pivoted(Anchor.Top).Sized(2 * Box.HalfWidth, 2.6f).Sorted(Depth.Pieces - 5).Plus(dangerAnimator),
+            glow.At(0, DeadZone.LimitY).Pivoted(Anchor.Top).Sized(2 * Box.HalfWidth, 2.6f)
+                .Sorted(Depth.Pieces - 5).Plus(dangerAnimator),
             limitLine.At(0, DeadZone.LimitY).Sorted(Depth.Pieces - 3).Plus(deadZoneAnimator));
     }
 

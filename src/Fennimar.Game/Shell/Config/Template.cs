@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Tavrik.Brimvale.Data;
 
-/// <summary>Makes scene objects of one kind. An asset writes it as the name of a class: <typeparamref name="T"/> or one below it.</summary>
+/// <summary>Makes scene objects of one kind. An asset writes it as the name of their class.</summary>
 [JsonConverter(typeof(TemplateConverter))]
 public sealed class Template<T>(Type type) where T : Component
 {
