@@ -10,7 +10,7 @@ namespace Fennimar.Bench.Board;
 /// <summary>One game played by a bot through the pointer, and watched for what must never happen.</summary>
 internal sealed class BotGame(HeadlessGame game)
 {
-    /// <summary>Two physics steps to a frame make the same board as one, in less time.</summary>
+    /// <summary>Long frames, since only the physics steps matter here.</summary>
     private const double FrameSeconds = 2 * Stage.PhysicsStep;
     private const double AimingSeconds = 0.4;
     private const double LongestSeconds = 3600;

@@ -11,6 +11,7 @@ internal delegate float Bot(IReadOnlyList<Ball> pile, BallData piece, SeededRand
 internal static class Bots
 {
     private const int Columns = 41;
+    private const int MiddleLevel = 2;
 
     public static float Random(IReadOnlyList<Ball> pile, BallData piece, SeededRandom random) =>
         random.Range(-PlayData.Game.MaxHalfWidth, PlayData.Game.MaxHalfWidth);
@@ -32,8 +33,8 @@ internal static class Bots
         }
 
         int levelsUp = landsOn?.Index - piece.Index ?? 2;
-        float match = levelsUp switch { 0 => 3, < 0 => -1, 1 => 0.5f, _ => 0 };
-        float order = -0.2f * x * (piece.Index - 1.5f);
+        float match = levelsUp switch { 0 => 4, < 0 => -1, 1 => 0.5f, _ => 0 };
+        float order = -0.2f * x * (piece.Index - MiddleLevel);
         return match + order - height;
     }
 }
