@@ -10,7 +10,6 @@ public static class InGameScene
     public static IEnumerable<IPlaced> Build()
     {
         Canvas hud = Hud();
-        var spawner = new Spawner();
 
         // The managers come first: the drop point asks them for its pieces as it is created.
         return
@@ -24,9 +23,10 @@ public static class InGameScene
             new Box(),
             new WarningZone(),
             new DeadZone(),
-            spawner,
+            new Spawner(),
             new InputTouchReceiver(new Rect(-Box.HalfWidth, DeadZone.LimitY, 2 * Box.HalfWidth, 2.4f)),
             hud,
+            new Canvas(Depth.Popups).With(new GetWumpelPopup(isLobby: false), new AdsFailPopup()),
         ];
     }
 

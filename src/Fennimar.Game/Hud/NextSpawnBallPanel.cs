@@ -22,6 +22,12 @@ public sealed class NextSpawnBallPanel : BasePanel
         this.With(nextSpawnBallButton);
     }
 
+    public override void Open(object? data = null, Action? done = null)
+    {
+        base.Open(data, done);
+        SafeOneAddListener(nextSpawnBallButton, () => AdPlacement.ChangeNextBall.Show(ChangeNextBall));
+    }
+
     public void UpdateNextSpawnBallData(BallData data)
     {
         nextSpawnBallData = data;

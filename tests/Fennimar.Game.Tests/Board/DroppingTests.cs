@@ -117,6 +117,18 @@ public sealed class DroppingTests : BoardTest
     }
 
     [Fact]
+    public void AnAdBuysAnotherNextPieceAndLeavesTheCurrentOne()
+    {
+        (BallData current, BallData next) = (Balls.CurrentPickBallData, Balls.NextPickBallData);
+
+        Host.Click(Game.Find<NextSpawnBallPanel>());
+        Host.StepUntil(() => Balls.NextPickBallData != next && !HeadlessGame.IsCovered);
+
+        Assert.Equal(current, Balls.CurrentPickBallData);
+        Assert.Empty(Game.Pieces);
+    }
+
+    [Fact]
     public void TheChartStaysUpUntilItsButtonIsLetGoAndDropsNothing()
     {
         Node chart = Game.Find<RecipePanel>().Node.Children[0];

@@ -91,6 +91,19 @@ public sealed class SessionTests : BoardTest
     }
 
     [Fact]
+    public void AWumpelIsCelebratedForAWhileWithoutHoldingUpThePlay()
+    {
+        var popup = Game.Find<Tavrik.Brimvale.GetWumpelPopup>();
+        MakeWumpel();
+
+        Assert.Equal(30, Host.StepUntil(() => popup.IsNowOpen));
+        Game.Drop(0);
+        Assert.Single(Game.Pieces);
+        Assert.Equal(214, Host.StepUntil(() => !popup.IsNowOpen));
+        Assert.Single(Game.ReadAnalytics(), line => line.ToJsonString().Contains("make_wumpel"));
+    }
+
+    [Fact]
     public void MissionsAreSavedAtTheEndAndAClaimedOneStaysClaimed()
     {
         Record.DailyMission.UpdateDailyMissionState(0, DailyMissionState.Claimed);

@@ -12,6 +12,7 @@ public sealed partial class Ball
             return;
 
         GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxBallMerge);
+        HapticManager.Instance?.Vibrate(HapticPreset.RigidImpact);
         BookState(BallState.Merge, isForce: true);
         other.BookState(BallState.Merge, isForce: true);
         ManagerTable.GameManager.AddScore(BallManager.GetBallDataByIndex(Index).Score);
@@ -36,5 +37,6 @@ public sealed partial class Ball
 
         GlobalManagerTable.AnalyticsManager?.SendEventParam(Tavrik.Key.Analytics.Event.MakeWumpel);
         ManagerTable.GameManager.CollectMaxBall();
+        ManagerTable.GameManager.ShowFirstWumpel();
     }
 }

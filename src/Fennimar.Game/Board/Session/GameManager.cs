@@ -64,6 +64,15 @@ public sealed partial class GameManager : Component
     /// <summary>Counts a wumpel that has just been made.</summary>
     public void CollectMaxBall() => Record.SetWillShowWumpelCount(++collectWumpelCount);
 
+    /// <summary>Celebrates a wumpel, once the player has had a moment to see it grow.</summary>
+    public void ShowFirstWumpel() => StartRoutine(async token =>
+    {
+        await Wait.Seconds(0.5f, token);
+        ManagerTable.UIManager.OpenPopup<GetWumpelPopup>();
+        await Wait.Seconds(3.6f, token);
+        ManagerTable.UIManager.ClosePopup<GetWumpelPopup>();
+    });
+
     protected override void OnFirstFrame() => StartRoutine(async token =>
     {
         Init();
