@@ -26,6 +26,7 @@ internal sealed class DesktopGame : IDisposable
         Host = new WindowHost(Stage, window, speaker);
         Host.RunFrame();
         services = starting.GetAwaiter().GetResult();
+        Stage.Scenes.Active.AddChild(new Rehearsal());
         PrepareBehindSplash().Forget();
     }
 
