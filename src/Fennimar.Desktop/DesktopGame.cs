@@ -26,7 +26,7 @@ internal sealed class DesktopGame : IDisposable
         Host = new WindowHost(Stage, window, speaker);
         Host.RunFrame();
         services = starting.GetAwaiter().GetResult();
-        Stage.Scenes.Active.AddChild(new Rehearsal());
+        Stage.Scenes.Active.AddChild(new Canvas(sortingOrder: int.MinValue).With(new Rehearsal()));
         PrepareBehindSplash().Forget();
     }
 
@@ -87,5 +87,6 @@ internal sealed class DesktopGame : IDisposable
         using (BitmapPicture icon = await Task.Run(() => BitmapPicture.FromArt(Stage.Resources.Picture("icon"))))
             window.SetIcon(icon);
         await Task.WhenAll(art, sound);
+        await Task.Run(ScratchMemory.Release);
     }
 }

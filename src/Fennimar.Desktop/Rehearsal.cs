@@ -26,8 +26,6 @@ internal sealed class Rehearsal : Component
 
     private static readonly (float Scale, float Degrees)[] Poses = [(1, 0), (0.9f, 0), (0.3f, 0), (1, 10), (0.3f, 10), (5, 0)];
 
-    public Rehearsal() => Node.Add(new Canvas(sortingOrder: int.MinValue));
-
     protected override void OnFirstFrame() => StartRoutine(async token =>
     {
         await Wait.Seconds(StartSeconds, token);

@@ -48,7 +48,7 @@ public sealed class GlobalFlowManager : Component
         config.ConfigGeneral.UpdateLanguage(chosen);
     }
 
-    private static LanguageType DeviceLanguage() => Stage.Device.Culture.TwoLetterISOLanguageName switch
+    private static LanguageType DeviceLanguage() => Stage.Device.LanguageCode switch
     {
         "ko" => LanguageType.KO,
         "ja" => LanguageType.JA,

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tavrik.Engine;
 
 /// <summary>The machine that the game runs on. A host acts on the wishes that mean something to it and just keeps the rest.</summary>
@@ -14,8 +12,8 @@ public abstract class Device
     /// <summary>The kind of system, such as "Linux".</summary>
     public abstract string Platform { get; }
 
-    /// <summary>The player's language and region.</summary>
-    public abstract CultureInfo Culture { get; }
+    /// <summary>The player's language, such as "ko".</summary>
+    public abstract string LanguageCode { get; }
 
     /// <summary>The date, time and time zone. Game code never asks the system directly.</summary>
     public abstract TimeProvider Clock { get; }

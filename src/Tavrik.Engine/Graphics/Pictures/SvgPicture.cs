@@ -10,6 +10,9 @@ namespace Tavrik.Engine;
 /// </summary>
 internal sealed class SvgPicture : Picture
 {
+    /// <summary>A large picture is drawn in bands of this many pixels, side by side on several cores.</summary>
+    private const int BandHeight = 256;
+
     private readonly string file;
 
     private SvgPicture(string file, string name, Vector2 size, SKRect? borders)
@@ -48,10 +51,18 @@ internal sealed class SvgPicture : Picture
     public SKImage Rasterise(float density)
     {
         var info = new SKImageInfo(Pixels(Size.X), Pixels(Size.Y), SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
-        SvgReader.Draw(file, surface.Canvas);
-        return surface.Snapshot();
+        using var pixels = new SKBitmap(info);
+        pixels.Erase(SKColors.Transparent);
+        SvgReader.Read(file, drawing => Parallel.For(0, info.Height / BandHeight + 1, band =>
+        {
+            using var canvas = new SKCanvas(pixels);
+            canvas.ClipRect(SKRect.Create(0, band * BandHeight, info.Width, BandHeight));
+            canvas.Scale(info.Width / Size.X, info.Height / Size.Y);
+            canvas.DrawPicture(drawing);
+        }));
+
+        pixels.SetImmutable();
+        return SKImage.FromBitmap(pixels);
 
         int Pixels(float length) => (int)MathF.Ceiling(length * density);
     }

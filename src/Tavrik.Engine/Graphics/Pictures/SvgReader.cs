@@ -33,12 +33,13 @@ public static class SvgReader
             svg.FromSvg(Sample);
     });
 
-    internal static void Draw(string file, SKCanvas canvas)
+    /// <summary>The drawing is good only until <paramref name="use"/> returns.</summary>
+    internal static void Read(string file, Action<SKPicture> use)
     {
         using var svg = new SKSvg();
         SKPicture drawing;
         lock (Gate)
             drawing = svg.Load(file) ?? throw new ContentException(file, "It holds no drawing.");
-        canvas.DrawPicture(drawing);
+        use(drawing);
     }
 }

@@ -25,7 +25,7 @@ public sealed class HeadlessDevice : Device
 
     public override string Platform => "Headless";
 
-    public override CultureInfo Culture => Language;
+    public override string LanguageCode => Language.TwoLetterISOLanguageName;
 
     public override TimeProvider Clock => SteppedClock;
 
