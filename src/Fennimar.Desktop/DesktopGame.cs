@@ -7,24 +7,24 @@ namespace Fennimar.Desktop;
 /// <summary>The whole game wired together: window, speaker, services and stage. Disposing it finishes what has been sent.</summary>
 internal sealed class DesktopGame : IDisposable
 {
-    private readonly SdlSpeaker speaker;
+    private readonly SdlSpeaker speaker = new();
     private readonly GlWindow window;
     private readonly LocalServices services;
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
-        VideoSystem.Start();
-        speaker = new SdlSpeaker();
-        float density = VideoSystem.StartingSize().Height / Canvas.Height;
-
         // Opening the window takes as long as all the rest, so the rest is done on other threads meanwhile.
-        Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next(), density));
+        Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
         Task<LocalServices> starting = Task.Run(async () => StartServices(await staging, options));
+        VideoSystem.Start();
+        float density = VideoSystem.StartingSize().Height / Canvas.Height;
+        Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, density));
         window = new GlWindow("Fennimar");
 
-        Stage = staging.GetAwaiter().GetResult();
+        Stage = preparing.GetAwaiter().GetResult();
         Host = new WindowHost(Stage, window, speaker);
         Host.RunFrame();
+        speaker.Open();
         services = starting.GetAwaiter().GetResult();
         Stage.Scenes.Active.AddChild(new Canvas(sortingOrder: int.MinValue).With(new Rehearsal()));
         PrepareBehindSplash().Forget();
@@ -57,7 +57,15 @@ internal sealed class DesktopGame : IDisposable
         return started;
     }
 
-    private Stage OpenSplash(string dataFolder, int seed, float density)
+    private static Stage PrepareSplash(Stage stage, float density)
+    {
+        stage.Renderer.BarColor = Palette.Bars;
+        stage.Renderer.Expect(density);
+        _ = stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture));
+        return stage;
+    }
+
+    private Stage OpenSplash(string dataFolder, int seed)
     {
         Log.Info($"The seed is {seed}.");
         var stage = new Stage(new StageSetup
@@ -71,10 +79,6 @@ internal sealed class DesktopGame : IDisposable
         stage.Scenes.SceneLoaded += () => Log.Info($"The scene {stage.Scenes.Active.Name} is loaded.");
         stage.Scenes.Load(0);
         stage.RunFrame(0);
-
-        stage.Renderer.BarColor = Palette.Bars;
-        stage.Renderer.Expect(density);
-        stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture)).Forget();
         return stage;
     }
 

@@ -14,10 +14,16 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
     };
 
     private readonly Dictionary<SoundClip, Task<short[]>> renderings = [];
-    private readonly SDL_AudioDeviceID device;
+    private SDL_AudioDeviceID device;
     private Task lastRendering = Task.CompletedTask;
 
-    public SdlSpeaker()
+    public bool IsPaused
+    {
+        set => _ = value ? SDL_PauseAudioDevice(device) : SDL_ResumeAudioDevice(device);
+    }
+
+    /// <summary>Comes before any voice is opened.</summary>
+    public void Open()
     {
         device = OpenDevice();
         if (device != 0)
@@ -27,11 +33,6 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
         device = OpenDevice();
-    }
-
-    public bool IsPaused
-    {
-        set => _ = value ? SDL_PauseAudioDevice(device) : SDL_ResumeAudioDevice(device);
     }
 
     /// <summary>The samples of a clip, made on a worker thread. Clips take turns, which leaves the other cores to the picture.</summary>
