@@ -91,6 +91,5 @@ internal sealed class DesktopGame : IDisposable
         using (BitmapPicture icon = await Task.Run(() => BitmapPicture.FromArt(Stage.Resources.Picture("icon"))))
             window.SetIcon(icon);
         await Task.WhenAll(art, sound);
-        await Task.Run(ScratchMemory.Release);
     }
 }

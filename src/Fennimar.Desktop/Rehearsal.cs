@@ -13,7 +13,9 @@ internal sealed class Rehearsal : Component
 
     private static readonly Func<Visual>[] Kinds =
     [
+        // Whether a texture's side is a power of two makes a difference too.
         () => new Image("Effects/star"),
+        () => new Image("Pieces/wumpel"),
         () => new Image("Ui/card"),
         () => new Plate(Color.White),
         () => new Plate(Color.White) { CornerRadius = 20 },
@@ -24,7 +26,8 @@ internal sealed class Rehearsal : Component
 
     private static readonly Color[] Colors = [Color.White, Color.White.WithAlpha(0.5f), Palette.Gold, Palette.Dim];
 
-    private static readonly (float Scale, float Degrees)[] Poses = [(1, 0), (0.9f, 0), (0.3f, 0), (1, 10), (0.3f, 10), (5, 0)];
+    private static readonly (float Scale, float Degrees)[] Poses =
+        [(1, 0), (0.9f, 0), (0.3f, 0), (5, 0), (0.01f, 10), (1, 10), (5, 10)];
 
     protected override void OnFirstFrame() => StartRoutine(async token =>
     {
