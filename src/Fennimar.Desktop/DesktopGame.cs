@@ -20,6 +20,7 @@ internal sealed class DesktopGame : IDisposable
         float density = VideoSystem.StartingSize().Height / Canvas.Height;
         Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, density));
         window = new GlWindow("Fennimar");
+        window.WarmUp();
 
         Stage = preparing.GetAwaiter().GetResult();
         Host = new WindowHost(Stage, window, speaker);

@@ -27,20 +27,19 @@ internal sealed class Rehearsal : Component
     private static readonly Color[] Colors = [Color.White, Color.White.WithAlpha(0.5f), Palette.Gold, Palette.Dim];
 
     private static readonly (float Scale, float Degrees)[] Poses =
-        [(1, 0), (0.9f, 0), (0.3f, 0), (5, 0), (0.01f, 10), (1, 10), (5, 10)];
+        [(1, 0), (0.9f, 0), (0.3f, 0), (2, 0), (20, 0), (0, 0), (0.01f, 10), (0.3f, 10), (1, 10), (2, 10), (5, 10)];
 
     protected override void OnFirstFrame() => StartRoutine(async token =>
     {
         await Wait.Seconds(StartSeconds, token);
         foreach (Func<Visual> make in Kinds)
         {
-            // Alone and in company: neighbours that are drawn in one batch take another shader.
             foreach (Color[] colors in Colors.Chunk(1).Append(Colors))
             {
-                var samples = new Node("Samples").With(
-                    from pose in Poses
+                // Neighbours that are drawn in one batch take another shader, so each pose is clipped apart from the next.
+                var samples = new Node("Samples").With(Poses.Select((pose, i) => new ClipArea().Sized(400 + 10 * i).With(
                     from color in colors
-                    select make().Tinted(color).Sized(128).Scaled(pose.Scale).Turned(pose.Degrees));
+                    select make().Tinted(color).Sized(128).Scaled(pose.Scale).Turned(pose.Degrees))));
                 Node.AddChild(samples);
                 await Wait.Frame(token);
                 samples.Destroy();

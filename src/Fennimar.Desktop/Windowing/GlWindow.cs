@@ -77,6 +77,14 @@ internal sealed unsafe class GlWindow : IDisposable
         SDL_DestroySurface(surface);
     }
 
+    /// <summary>Has the driver start its shader compiler, which the first picture would otherwise wait for.</summary>
+    public void WarmUp()
+    {
+        using var texture = SKImage.Create(new SKImageInfo(3, 3));
+        Target.Canvas.DrawImage(texture, SKRect.Create(8, 8), new SKSamplingOptions(SKFilterMode.Linear));
+        skia.Flush();
+    }
+
     /// <summary>Shows what has been drawn on <see cref="Target"/>.</summary>
     public void Present()
     {
