@@ -13,9 +13,8 @@ internal sealed class DesktopGame : IDisposable
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
-        // Opening the window takes as long as all the rest, so the rest is done on other threads meanwhile.
+        // The splash is built and drawn on other threads while the window opens, and all else waits until it is shown.
         Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
-        Task<LocalServices> starting = Task.Run(async () => StartServices(await staging, options));
         VideoSystem.Start();
         float density = VideoSystem.StartingSize().Height / Canvas.Height;
         Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, density));
@@ -26,7 +25,7 @@ internal sealed class DesktopGame : IDisposable
         Host = new WindowHost(Stage, window, speaker);
         Host.RunFrame();
         speaker.Open();
-        services = starting.GetAwaiter().GetResult();
+        services = BehindSplash(() => StartServices(options));
         Stage.Scenes.Active.AddChild(new Canvas(sortingOrder: int.MinValue).With(new Rehearsal()));
         PrepareBehindSplash().Forget();
     }
@@ -44,7 +43,25 @@ internal sealed class DesktopGame : IDisposable
         VideoSystem.Stop();
     }
 
-    private static LocalServices StartServices(Stage stage, RunOptions options)
+    private static Stage PrepareSplash(Stage stage, float density)
+    {
+        stage.Renderer.BarColor = Palette.Bars;
+        stage.Renderer.Expect(density);
+        _ = stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture));
+        return stage;
+    }
+
+    /// <summary>Keeps the splash moving during the work, but never lets it run on into a scene that needs the result.</summary>
+    private T BehindSplash<T>(Func<T> work)
+    {
+        Task<T> working = Task.Run(work);
+        while (!working.IsCompleted && Stage.Time.Now < 1)
+            Host.RunFrame();
+
+        return working.GetAwaiter().GetResult();
+    }
+
+    private LocalServices StartServices(RunOptions options)
     {
         GameContent.Check();
         var settings = AppSettings.Read(AppContext.BaseDirectory);
@@ -53,17 +70,9 @@ internal sealed class DesktopGame : IDisposable
             throw new StartupException($"The server \"{url}\" is not an address like http://127.0.0.1:5001.");
 
         var started = new LocalServices(
-            new LocalServicesOptions(stage.DataFolder) { Settings = settings.Cloud, ServerUrl = url, IsDev = options.IsDev });
-        started.AddTo(stage.Services).Add(settings.Game with { IsDev = options.IsDev, ServerUrl = started.ServerUrl });
+            new LocalServicesOptions(Stage.DataFolder) { Settings = settings.Cloud, ServerUrl = url, IsDev = options.IsDev });
+        started.AddTo(Stage.Services).Add(settings.Game with { IsDev = options.IsDev, ServerUrl = started.ServerUrl });
         return started;
-    }
-
-    private static Stage PrepareSplash(Stage stage, float density)
-    {
-        stage.Renderer.BarColor = Palette.Bars;
-        stage.Renderer.Expect(density);
-        _ = stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture));
-        return stage;
     }
 
     private Stage OpenSplash(string dataFolder, int seed)
