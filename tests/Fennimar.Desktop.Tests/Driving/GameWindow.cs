@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using SkiaSharp;
-using Tavrik.Engine;
 
 namespace Fennimar.Desktop.Driving;
 
