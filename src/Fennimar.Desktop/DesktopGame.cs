@@ -4,7 +4,7 @@ using Tavrik.Brimvale.Sounds;
 
 namespace Fennimar.Desktop;
 
-/// <summary>The whole game wired together: window, speaker, services and stage. Disposing it finishes what has been sent.</summary>
+/// <summary>Window, speaker, services and stage, wired together. Disposing it finishes what has been sent.</summary>
 internal sealed class DesktopGame : IDisposable
 {
     private readonly SdlSpeaker speaker = new();

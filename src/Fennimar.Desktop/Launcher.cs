@@ -14,7 +14,8 @@ internal static class Launcher
         try
         {
             using var stop = new StopSignal();
-            using var folder = DataFolder.Claim(options.DataFolder ?? DataFolder.DefaultPath(isServer: options.ServeUrl is not null));
+            string usualFolder = DataFolder.DefaultPath(isServer: options.ServeUrl is not null);
+            using var folder = DataFolder.Claim(options.DataFolder ?? usualFolder);
             using var log = new LogFile(folder.Path);
             return RunLogged(options, folder.Path, log, stop.Token);
         }
@@ -28,7 +29,7 @@ internal static class Launcher
     private static int RunLogged(RunOptions options, string folder, LogFile log, CancellationToken stop)
     {
         Log.Info($"Fennimar {DesktopDevice.Version} starts on {RuntimeInformation.RuntimeIdentifier}.");
-        AppDomain.CurrentDomain.UnhandledException += (_, unhandled) => Environment.Exit(ReportFatal(unhandled.ExceptionObject, log));
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Environment.Exit(ReportFatal(crash.ExceptionObject, log));
         try
         {
             if (options.ServeUrl is { } url)

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Fennimar.Desktop;
 
-/// <summary>Turns Ctrl+C, a closed terminal and a request to terminate into an orderly end, so that no save is cut short.</summary>
+/// <summary>Turns Ctrl+C, a closed terminal and a request to terminate into an orderly end that cuts no save short.</summary>
 internal sealed class StopSignal : IDisposable
 {
     private readonly CancellationTokenSource source = new();

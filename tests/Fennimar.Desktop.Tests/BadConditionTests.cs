@@ -38,7 +38,8 @@ public sealed class BadConditionTests : ProgramTest
         holder.Child.AwaitExit();
         Assert.StartsWith("Serving", Start(["--serve", "http://127.0.0.1:0"]).Child.AwaitFirstLine());
 
-        (string, long)[] Listing() => [.. new DirectoryInfo(DataFolder).GetFiles().Select(file => (file.Name, file.Length)).Order()];
+        (string, long)[] Listing() =>
+            [.. new DirectoryInfo(DataFolder).GetFiles().Select(file => (file.Name, file.Length)).Order()];
     }
 
     [WindowFact]

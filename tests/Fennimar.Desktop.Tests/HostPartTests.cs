@@ -1,4 +1,6 @@
+using System.Numerics;
 using SDL;
+using Tavrik.Engine;
 
 namespace Fennimar.Desktop.Tests;
 
@@ -53,14 +55,17 @@ public sealed class HostPartTests : ProgramTest
     public void MouseAndFingersLandOnTheCanvasBetweenTheBars()
     {
         const SDL_EventType down = SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
+        const SDL_EventType lift = SDL_EventType.SDL_EVENT_FINGER_UP;
+        var window = new Vector2(1000, 960);
         (SDL_Event Happened, PointerInput? Expected)[] cases =
         [
-            (new() { button = new() { type = down, button = 1, x = 230, y = 0 } }, new(PointerAction.Press, new Vector2(-540, 960))),
+            (new() { button = new() { type = down, button = 1, x = 230, y = 0 } },
+                new(PointerAction.Press, new Vector2(-540, 960))),
             (new() { button = new() { type = down, button = 3 } }, null),
-            (new() { tfinger = new() { type = SDL_EventType.SDL_EVENT_FINGER_UP, fingerID = (SDL_FingerID)7, x = 0.75f, y = 0.75f } },
+            (new() { tfinger = new() { type = lift, fingerID = (SDL_FingerID)7, x = 0.75f, y = 0.75f } },
                 new(PointerAction.Release, new Vector2(500, -480), 7)),
         ];
 
-        Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, new Vector2(1000, 960))));
+        Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, window)));
     }
 }

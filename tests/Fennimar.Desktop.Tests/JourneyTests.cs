@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Tavrik.Brimvale;
+using Tavrik.Engine;
 
 namespace Fennimar.Desktop.Tests;
 
@@ -16,29 +18,33 @@ public sealed class JourneyTests : ProgramTest
     {
         VirtualDisplay display = OpenDisplay();
         string recording = PathOf("sound.raw");
-        RunningGame game = Start(["--seed", "1"], environment: [("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)]);
+        RunningGame game = Start(
+            ["--seed", "1"], environment: [("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)]);
         game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
         var window = new GameWindow(display);
-        Until("Play is shown", () => ShareOf(Palette.Coral, PlayButton) > 0.1);
+        Until("Play is shown", IsPlayShown);
 
         window.Minimise();
         window.Restore();
         window.Resize(900, 720);
-        Until("the lobby lies between bars", () => ShareOf(Palette.Bars, LeftBar) == 1 && ShareOf(Palette.Coral, PlayButton) > 0.1);
+        Until("the lobby lies between bars", () => ShareOf(Palette.Bars, LeftBar) == 1 && IsPlayShown());
 
-        Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre.X, PlayButton.Centre.Y));
+        Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre));
         Until("the box is shown, all but empty", () => ShareOf(Palette.Ink, FloorOfTheBox) < 0.02);
 
         int drops = 0;
         Until(
             "the outlines of pieces are seen on its floor",
             () => ShareOf(Palette.Ink, FloorOfTheBox) is > 0.03 and < 0.5,
-            () => window.Click(150 + drops++ * 170 % 800, 900));
+            () => window.Click(new Vector2(150 + drops++ * 170 % 800, 900)));
 
         window.Close();
         Assert.Equal(0, game.Child.AwaitExit());
         Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));
-        Assert.Contains(MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray(), sample => sample > short.MaxValue / 20);
+        short loudest = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray().Max();
+        Assert.InRange(loudest, short.MaxValue / 20, short.MaxValue);
+
+        bool IsPlayShown() => ShareOf(Palette.Coral, PlayButton) > 0.1;
 
         void Until(string what, Func<bool> condition, Action? tryAgain = null) => game.Child.Await(
             () =>
@@ -48,8 +54,8 @@ public sealed class JourneyTests : ProgramTest
             },
             what);
 
-        double ShareOf(Color color, Rect area) =>
-            window.Look(area).Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0);
+        double ShareOf(Color color, Rect area) => window.Look(area)
+            .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0);
     }
 
     [WindowFact]

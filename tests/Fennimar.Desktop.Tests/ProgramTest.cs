@@ -28,7 +28,8 @@ public abstract class ProgramTest : IDisposable
         return Display;
     }
 
-    private protected RunningGame Start(string[]? options = null, string? dataFolder = null, (string, string?)[]? environment = null)
+    private protected RunningGame Start(
+        string[]? options = null, string? dataFolder = null, (string, string?)[]? environment = null)
     {
         dataFolder ??= DataFolder;
         var child = new ChildProcess(

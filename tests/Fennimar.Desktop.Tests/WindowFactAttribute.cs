@@ -1,6 +1,6 @@
 namespace Fennimar.Desktop.Tests;
 
-/// <summary>A test that needs a virtual display. It is skipped where there is none, unless a program to test has been named.</summary>
+/// <summary>A test that needs a virtual display. Where there is none it is skipped, unless FENNIMAR_PROGRAM is set.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()

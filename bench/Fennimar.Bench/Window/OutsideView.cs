@@ -53,7 +53,7 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         return 100 * (process.TotalProcessorTime - before) / Settling;
     }
 
-    /// <summary>Players run a published build, which is compiled ahead of time. The empty window's brings the game's with it.</summary>
+    /// <summary>Players run a published build, compiled ahead of time. The empty window's includes the game's.</summary>
     private void Publish()
     {
         string project = Path.Combine(AppContext.BaseDirectory, "../../../../Fennimar.EmptyWindow");
@@ -65,7 +65,8 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
     private double TimeEmptyWindow()
     {
         using ChildProcess empty = StartEmptyWindow();
-        return (new DateTime(long.Parse(empty.AwaitFirstLine(), CultureInfo.InvariantCulture)) - empty.StartedAt).TotalMilliseconds;
+        var shownAt = new DateTime(long.Parse(empty.AwaitFirstLine(), CultureInfo.InvariantCulture));
+        return (shownAt - empty.StartedAt).TotalMilliseconds;
     }
 
     private double TimeGame()
@@ -87,7 +88,8 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
     private RunningGame StartGame()
     {
         string folder = Path.Combine(scratch, Path.GetRandomFileName());
-        var child = new ChildProcess(Path.Combine(Programs, "Fennimar"), ["--data-dir", folder], RunningGame.Surroundings(display));
+        var child = new ChildProcess(
+            Path.Combine(Programs, "Fennimar"), ["--data-dir", folder], RunningGame.Surroundings(display));
         return new RunningGame(child, folder);
     }
 }

@@ -43,7 +43,10 @@ internal sealed class Tour(DrivenGame game, Report report)
         for (int row = 0; row < 6; row++)
         {
             for (int column = 0; column < 6; column++)
-                ManagerTable.BallManager.Spawn(-4 + 1.6f * column, -5.1f + 1.7f * row, index: 1 + (column + 2 * row) % 5)!.Appear(isFalling: false);
+            {
+                int level = 1 + (column + 2 * row) % 5;
+                ManagerTable.BallManager.Spawn(-4 + 1.6f * column, -5.1f + 1.7f * row, level)!.Appear(isFalling: false);
+            }
         }
     }
 
@@ -93,7 +96,8 @@ internal sealed class Tour(DrivenGame game, Report report)
 
     private void GoTo(SceneType scene)
     {
-        GlobalManagerTable.LoadingManager!.ActiveLoading(isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(scene));
+        GlobalManagerTable.LoadingManager!.ActiveLoading(
+            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(scene));
         AwaitScene(scene);
     }
 

@@ -10,7 +10,7 @@ internal sealed class WindowBenchmark : IBenchmark
     public void Run(Report report, int? seed)
     {
         if (!VirtualDisplay.IsAvailable)
-            throw new PlatformNotSupportedException("This benchmark needs Linux with Xvfb and the X tools that ./test.sh installs.");
+            throw new PlatformNotSupportedException("It needs Linux with Xvfb and the X tools that ./test.sh installs.");
 
         using var display = new VirtualDisplay();
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennimar-bench-");

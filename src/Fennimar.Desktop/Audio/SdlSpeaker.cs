@@ -35,7 +35,7 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
         device = OpenDevice();
     }
 
-    /// <summary>The samples of a clip, made on a worker thread. Clips take turns, which leaves the other cores to the picture.</summary>
+    /// <summary>The samples of a clip, made on a worker thread. Clips take turns, to leave the other cores free.</summary>
     public Task<short[]> Render(SoundClip clip)
     {
         if (!renderings.TryGetValue(clip, out Task<short[]>? rendering))
@@ -60,6 +60,8 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
     private static SDL_AudioDeviceID OpenDevice()
     {
         SDL_AudioSpec format = SampleFormat;
-        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format) : 0;
+        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+            ? SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format)
+            : 0;
     }
 }

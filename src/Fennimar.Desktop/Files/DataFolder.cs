@@ -1,6 +1,6 @@
 namespace Fennimar.Desktop;
 
-/// <summary>The folder of the player's files, held by this process alone. The system lets go of it however the process ends.</summary>
+/// <summary>The folder of the player's files, held by this process alone until it ends, however that happens.</summary>
 internal sealed class DataFolder : IDisposable
 {
     private readonly FileStream lockFile;
@@ -17,7 +17,8 @@ internal sealed class DataFolder : IDisposable
     public string Path { get; }
 
     /// <summary>The error code for a file that another process has locked.</summary>
-    private static int LockedCode => OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+    private static int LockedCode =>
+        OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
 
     public static string DefaultPath(bool isServer) => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -32,7 +33,8 @@ internal sealed class DataFolder : IDisposable
         }
         catch (IOException error) when (error.HResult == LockedCode)
         {
-            throw new StartupException($"Another running copy of Fennimar holds the data folder {path}. Close it, or use --data-dir.");
+            throw new StartupException(
+                $"Another running copy of Fennimar holds the data folder {path}. Close it, or use --data-dir.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -21,12 +21,12 @@ internal sealed class LogFile : IDisposable
     /// <summary>Writes to the file only. The line has left the process on return, so a crash cannot lose it.</summary>
     public void Append(LogChannel channel, string message)
     {
-        string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z {channel,-7} {message}\n");
+        string time = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (gate)
         {
             try
             {
-                if (AppendAndMeasure(line) > MaxBytes)
+                if (AppendAndMeasure($"{time}Z {channel,-7} {message}\n") > MaxBytes)
                     DropOlderHalf();
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -10,6 +10,9 @@ internal sealed unsafe class GlWindow : IDisposable
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
 
+    private const SDL_WindowFlags Flags =
+        SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
     private readonly SDL_Window* handle;
     private readonly SDL_GLContextState* glContext;
     private readonly GRContext skia;
@@ -24,8 +27,7 @@ internal sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
         (int width, int height) = VideoSystem.StartingSize();
-        handle = SDL_CreateWindow(title, width, height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        handle = SDL_CreateWindow(title, width, height, Flags);
         if (handle is null || (glContext = SDL_GL_CreateContext(handle)) is null)
             throw NoOpenGl(SDL_GetError());
         SDL_SetWindowMinimumSize(handle, width / 3, height / 3);
@@ -72,7 +74,8 @@ internal sealed unsafe class GlWindow : IDisposable
     {
         using var bitmap = SKBitmap.Decode(
             icon.ToPng(), new SKImageInfo((int)icon.Size.X, (int)icon.Size.Y, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        SDL_Surface* surface = SDL_CreateSurfaceFrom(bitmap.Width, bitmap.Height, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_Surface* surface = SDL_CreateSurfaceFrom(
+            bitmap.Width, bitmap.Height, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(handle, surface);
         SDL_DestroySurface(surface);
     }
@@ -101,5 +104,6 @@ internal sealed unsafe class GlWindow : IDisposable
         SDL_DestroyWindow(handle);
     }
 
-    private static StartupException NoOpenGl(string? reason) => new($"Fennimar needs OpenGL 3.3, which is not usable here: {reason}");
+    private static StartupException NoOpenGl(string? reason) =>
+        new($"Fennimar needs OpenGL 3.3, which is not usable here: {reason}");
 }

@@ -18,7 +18,7 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
     /// <summary>How long the last frame took, from its input to its picture, without the rest before it.</summary>
     public TimeSpan LastFrameCost { get; private set; }
 
-    /// <summary>Rests until a frame is due and runs it. While the window is minimised, the game stands still and this only naps.</summary>
+    /// <summary>Rests until a frame is due and runs it. While minimised, the game stands still and this only naps.</summary>
     public void RunFrame()
     {
         if (window.IsMinimised)

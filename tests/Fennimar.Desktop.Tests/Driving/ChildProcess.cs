@@ -10,7 +10,7 @@ internal sealed class ChildProcess : IDisposable
     private readonly ConcurrentQueue<string> errors = [];
 
     /// <param name="environment">Variables to set; a null value removes one.</param>
-    public ChildProcess(string program, IEnumerable<string> arguments, params IEnumerable<(string Name, string? Value)> environment)
+    public ChildProcess(string program, IEnumerable<string> arguments, params (string Name, string? Value)[] environment)
     {
         var start = new ProcessStartInfo(program, arguments)
         {

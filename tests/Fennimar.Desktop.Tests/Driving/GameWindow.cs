@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using SkiaSharp;
+using Tavrik.Engine;
 
 namespace Fennimar.Desktop.Driving;
 
@@ -7,22 +9,26 @@ namespace Fennimar.Desktop.Driving;
 internal sealed class GameWindow
 {
     private readonly VirtualDisplay display;
-    private string id = "";
+    private readonly string id;
 
     /// <summary>Finds the window by its title.</summary>
     public GameWindow(VirtualDisplay display)
     {
         this.display = display;
-        Patience.Until(() => (id = display.Run("xdotool", "search", "--onlyvisible", "--name", "^Fennimar$").FirstOrDefault("")) != "");
+        Patience.Until(() => Search().Length > 0);
+        id = Search()[0];
+
+        string[] Search() => display.Run("xdotool", "search", "--onlyvisible", "--name", "^Fennimar$");
     }
 
-    public void Click(float x, float y)
+    public void Click(Vector2 where)
     {
-        Vector2 point = OnDisplay(new Vector2(x, y), Bounds());
+        Vector2 point = OnDisplay(where, Bounds());
         display.Run("xdotool", "mousemove", (int)point.X, (int)point.Y, "mousedown", 1, "sleep", "0.1", "mouseup", 1);
     }
 
-    public void Resize(int width, int height) => display.Run("xdotool", "windowmove", id, 0, 0, "windowsize", "--sync", id, width, height);
+    public void Resize(int width, int height) =>
+        display.Run("xdotool", "windowmove", id, 0, 0, "windowsize", "--sync", id, width, height);
 
     public void Minimise() => display.Run("xdotool", "windowminimize", "--sync", id);
 

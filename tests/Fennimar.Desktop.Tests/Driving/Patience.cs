@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Fennimar.Desktop.Driving;
 
-/// <summary>Waits for another process. The limit only ends a wait that is hopeless, so a busy machine stays well within it.</summary>
+/// <summary>Waits for another process. The limit only ends a hopeless wait; a busy machine stays well within it.</summary>
 internal static class Patience
 {
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);

@@ -14,11 +14,13 @@ internal sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1200x24", "-noreset", "-fbdir", folder.FullName]);
+        server = new ChildProcess(
+            "Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1200x24", "-noreset", "-fbdir", folder.FullName]);
         Name = ":" + server.AwaitFirstLine();
 
         // The start-up command runs once the manager is ready for windows.
-        manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready"], ("DISPLAY", Name), ("HOME", folder.FullName));
+        manager = new ChildProcess(
+            "openbox", ["--sm-disable", "--startup", "echo ready"], ("DISPLAY", Name), ("HOME", folder.FullName));
         manager.Await(() => manager.Output.Contains("ready"), "the window manager was ready");
     }
 

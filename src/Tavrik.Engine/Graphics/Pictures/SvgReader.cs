@@ -25,7 +25,7 @@ public static class SvgReader
     // The library keeps state between documents and is not known to be safe on several threads.
     private static readonly Lock Gate = new();
 
-    /// <summary>The first drawing costs the library a long set-up. This pays it on a worker thread, before any art is known.</summary>
+    /// <summary>The first drawing costs the library a long set-up. This pays it early, on a worker thread.</summary>
     public static void WarmUp() => Task.Run(() =>
     {
         using var svg = new SKSvg();
