@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Fennimar.Services;
-using Tavrik.Brimvale.Manager;
 
 namespace Fennimar.Harness;
 
