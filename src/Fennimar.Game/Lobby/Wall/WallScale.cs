@@ -6,10 +6,19 @@ internal static class WallScale
     /// <summary>A power of two keeps the rows steady against each other even a million wumpels up.</summary>
     public const float PixelsPerUnit = 64;
 
-    public const float ColumnWidth = 1.55f;
+    public const int ColumCnt = 10;
 
-    /// <summary>Over 3, so that no more than ten rows, the whole pool, are ever within reach of the camera.</summary>
-    public const float RowHeight = 3.125f;
+    /// <summary>From one column to the next.</summary>
+    public const float Width = 1.55f;
+
+    /// <summary>From one row to the next. Over 3, so that the pool holds every row within reach of the camera.</summary>
+    public const float Height = 3.125f;
+
+    /// <summary>A row is drawn this far under its height: the open part of the home page lies below the screen's middle.</summary>
+    private const float Sag = 1.5f;
 
     public static readonly Vector2 ViewSize = Canvas.Size / PixelsPerUnit;
+
+    /// <summary>A child for a node of the wall, in which pictures are laid out in canvas pixels.</summary>
+    public static Node InPixels() => new Node("Look").At(0, -Sag).Scaled(1 / PixelsPerUnit);
 }

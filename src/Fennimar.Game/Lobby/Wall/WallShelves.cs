@@ -1,0 +1,61 @@
+namespace Tavrik.Brimvale;
+
+/// <summary>The woodwork under the rows on the screen, and the marks that ask for the next wumpel.</summary>
+internal sealed class WallShelves : Component
+{
+    private const int ShelvesInView = 11;
+    private const float ShelfY = -66;
+    private const float PostX = 470;
+    private const float StoreyPixels = WallScale.Height * WallScale.PixelsPerUnit;
+
+    private readonly Node[] storeys = [.. Enumerable.Range(0, ShelvesInView).Select(_ => Storey())];
+    private readonly Node nextPlace = NextPlace().Hidden();
+    private readonly Node invitation = Invitation().Hidden();
+    private int rowCount = 1;
+
+    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys).With(nextPlace, invitation);
+
+    /// <summary>Puts up shelves for that many wumpels and one more.</summary>
+    public void MakeRoomFor(int wumpelCount)
+    {
+        rowCount = wumpelCount / WallScale.ColumCnt + 1;
+        nextPlace.At(WallLayout.SlotOf(wumpelCount)).IsActive = true;
+        invitation.IsActive = wumpelCount == 0;
+    }
+
+    protected override void OnLateFrame(FrameTime time)
+    {
+        int lowestRow = Math.Max(0, (int)((Stage.Camera.View.Min.Y - Node.WorldPosition.Y) / WallScale.Height) + 1);
+        for (int i = 0; i < storeys.Length; i++)
+            storeys[i].At(0, (lowestRow + i) * WallScale.Height).IsActive = lowestRow + i < rowCount;
+    }
+
+    private static Node Storey() => new Node("Storey").With(WallScale.InPixels().With(
+        Post(-PostX),
+        Post(PostX),
+        Ui.Art("Scenery/shelf", 1060, 44).At(0, ShelfY)));
+
+    private static Image Post(float x) => new Image("Scenery/shelf-post") { IsStretched = true }
+        .At(x, ShelfY - StoreyPixels / 2).Sized(32, StoreyPixels).Sorted(Depth.Pieces - 3);
+
+    private static Node NextPlace()
+    {
+        Image ring = Ui.Art("Scenery/empty-place", 92);
+        var pulse = Motion.Loop("Pulse", 2.2f, t => ring.Scaled(0.95f + 0.05f * Curves.Wave(t)));
+        return new Node("NextPlace").Plus(new Animator(pulse)).With(WallScale.InPixels().With(ring));
+    }
+
+    private static Node Invitation()
+    {
+        Image owl = Ui.Art("Pieces/owl", 220).Pivoted(Anchor.Point(0.5f, 0.11f)).At(330, ShelfY + 20);
+        Image bubble = Ui.Art("Ui/bubble", 720, 200).With(
+            Ui.Art("Ui/bubble-tail", 70, 56).At(Anchor.BottomRight, -110, -6),
+            Lettering.Body(46).Showing(Key.String.TextLobby3).At(0, 6).Sized(650, 150));
+        var chat = Motion.Loop("Chat", 3.2f, t =>
+        {
+            owl.Turned(4 * Curves.Wave(t));
+            bubble.At(-10, 270 + 7 * Curves.Wave(t));
+        });
+        return new Node("Invitation").Plus(new Animator(chat)).With(WallScale.InPixels().With(owl, bubble));
+    }
+}
