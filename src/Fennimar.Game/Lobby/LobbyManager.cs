@@ -1,3 +1,4 @@
+using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.View;
 
 namespace Tavrik.Brimvale.Manager;
@@ -29,6 +30,29 @@ public sealed class LobbyManager(Node ignoreTouchPanel) : Component
 
     public void ControlActiveIgnoreTouchPanel(bool isActive) => ignoreTouchPanel.IsActive = isActive;
 
+    /// <summary>Offers today's free items for an ad. They fly from one node to the other.</summary>
+    /// <param name="callback">Runs once for each kind of item when the grant is confirmed; never if none is left today.</param>
+    public void ShowFreeRewardAds(Node begin, Node end, Action? callback)
+    {
+        // The confirmed count still offers a reward that is being saved.
+        UserData player = GlobalManagerTable.DataManager!.UserData;
+        if (!AdsManager.Instance!.CanShowDailyAds || player.Shop.NewestFreeItemRemainCount <= 0)
+            return;
+
+        AdPlacement.Daily.Show(() =>
+        {
+            player.Shop.UpdateFreeItemRemainCount(player.Shop.NewestFreeItemRemainCount - 1, isSave: false);
+            ItemManager.Instance!.AddAllItem(
+                ConfigDataObject.Instance.RewardDailyFreeAdsRewardCount,
+                callback,
+                isSave: true,
+                isShow: true,
+                begin.WorldPosition,
+                end.WorldPosition,
+                moveOffset: new Vector2(0, -1));
+        });
+    }
+
     protected override void OnFirstFrame()
     {
         Init();
@@ -45,6 +69,7 @@ public sealed class LobbyManager(Node ignoreTouchPanel) : Component
 
     private async Task StartUp()
     {
+        UIManager.OpenPanel<SelfFadeInPanel>();
         LobbyTabType firstTab = currentLobbyTabType == LobbyTabType.None ? LobbyTabType.Home : currentLobbyTabType;
         UIManager.OpenPanel<BottomPanel>(new BottomPanel.Data { LobbyTabType = firstTab });
         ChangeFonts();

@@ -6,6 +6,7 @@ public sealed class LobbyManagerTable : Component
     private static LobbyManagerTable? instance;
     private static ComponentHandle<LobbyManager>? lobbyManager;
     private static ComponentHandle<UIManager>? uiManager;
+    private static ComponentHandle<ItemManager>? itemManager;
     private static ComponentHandle<RecordWumpelManager>? recordWumpelManager;
 
     public static LobbyManagerTable? Instance =>
@@ -15,6 +16,8 @@ public sealed class LobbyManagerTable : Component
 
     public static UIManager? UIManager => Resolve(ref uiManager);
 
+    public static ItemManager? ItemManager => Resolve(ref itemManager);
+
     public static RecordWumpelManager? RecordWumpelManager => Resolve(ref recordWumpelManager);
 
     public static void InitStatic()
@@ -22,6 +25,7 @@ public sealed class LobbyManagerTable : Component
         instance = null;
         Release(ref lobbyManager);
         Release(ref uiManager);
+        Release(ref itemManager);
         Release(ref recordWumpelManager);
     }
 

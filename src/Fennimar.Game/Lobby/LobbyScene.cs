@@ -8,7 +8,8 @@ internal static class LobbyScene
 {
     public static IEnumerable<IPlaced> Build()
     {
-        Node pages = new Node("Pages").Filling().With(ShopPage(), HomePage(), BingoPage());
+        Node home = HomePage();
+        Node pages = new Node("Pages").Filling().With(ShopPage(), home, BingoPage());
         var wallScroller = new RecordWumpelScroller();
 
         // It hands drags on to its ancestors, so it stands beside the tab scroller and not inside it.
@@ -21,19 +22,21 @@ internal static class LobbyScene
             new LobbyManagerTable(),
             new UIManager(),
             wallScroller,
-            new RecordWumpelManager(),
+            new RecordWumpelManager().Plus(new PageFollower(home)),
             new LobbyManager(blocker.Node),
-            new Canvas(Depth.Hud).With(nestedScroller.Filling(), tabScroller, new BottomPanel()),
-            new Canvas(Depth.Popups),
+            new Canvas(Depth.Hud).With(nestedScroller.Filling(), tabScroller, new TopPanel(), new BottomPanel()),
+            new Canvas(Depth.Popups).With(
+                new SettingPopup(),
+                new AdsFailPopup(),
+                new GetWumpelPopup(isLobby: true),
+                new SelfFadeInPanel(delay: 0.4f).Hidden()),
             blocker,
         ];
     }
 
     private static Node ShopPage() => Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling());
 
-    private static Node HomePage() => Page("Home", column: 0).With(
-        new Image("Scenery/sky").Filling().Sorted(Depth.Backdrop).IgnoringPointer(),
-        new LobbyPanel());
+    private static Node HomePage() => Page("Home", column: 0).With(WallScenery.Distance(), WallScenery.Frame(), new LobbyPanel());
 
     private static Node BingoPage() => Page("Bingo", column: 1).With(new Image("Scenery/bingo-backdrop").Filling());
 

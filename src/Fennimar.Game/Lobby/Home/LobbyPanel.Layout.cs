@@ -3,10 +3,11 @@ namespace Tavrik.Brimvale.View;
 public sealed partial class LobbyPanel
 {
     private const float DockY = -610;
+    private const float TickerSpeed = 2.2f;
 
     private readonly Label resetTimeText = Lettering.Heavy(34).Tinted(Palette.Cream);
-    private readonly Label totalWumpelCountText = Lettering.Heavy(84);
-    private readonly Label totalPlayCountText = Lettering.Heavy(84);
+    private readonly Label totalWumpelCountText = Lettering.Heavy(84, NoTotal);
+    private readonly Label totalPlayCountText = Lettering.Heavy(84, NoTotal);
     private readonly Label todayMakeWumpelCountTextLoc = Lettering.Caption(30);
     private readonly Label totalPlayCountTextDescriptionLoc = Lettering.Caption(30);
     private readonly Label dailyMissionDescriptionTextLoc = Lettering.Caption(30);
@@ -17,19 +18,56 @@ public sealed partial class LobbyPanel
     private readonly Label infoNetworkConnectionTextLoc = Lettering.Body(38);
     private readonly Image infoNetworkConnectionImage = Ui.Card(860, 220);
     private readonly Image recordTitleImage = Ui.Art("Ui/logo", 680, 221);
-    private readonly Button startButton = Ui.Button(ButtonColor.Coral, 490, 216, Lettering.Outlined(104).Showing(Key.String.TextLobby1));
+    private readonly Button startButton = Ui.Button(ButtonColor.Coral, 480, 220, Lettering.Outlined(108).Showing(Key.String.TextLobby1));
     private readonly Button shareButton = Ui.IconButton("Icons/share");
     private readonly Button settingButton = Ui.IconButton("Icons/gear");
     private readonly Node shareRedDotObject = Ui.RedDot();
+    private readonly Node ticker = new Plate(Palette.Ink).Sized(Canvas.Width, 64).Hidden().Node;
+    private readonly RecordDescription recordDescription;
+    private readonly RecordDescription recordDescription2;
 
-    public LobbyPanel() => this.Filling().Hidden().With(
-        recordTitleImage.At(0, 750).IgnoringPointer(),
-        TotalsCard().At(0, 520),
-        shareButton.At(Anchor.TopLeft, 94, -160).With(shareRedDotObject.At(Anchor.TopRight, -10, -10)),
-        settingButton.At(Anchor.TopRight, -94, -160),
-        OfflineNotice().At(0, 130),
-        MissionCard().At(-262, DockY),
-        startButton.At(260, DockY));
+    public LobbyPanel()
+    {
+        Node rightEdge = new Node("RightEdge").At(Canvas.Width / 2, 0);
+        recordDescription = new RecordDescription(rightEdge, rightEdge) { MoveSpeed = TickerSpeed };
+        recordDescription2 = new RecordDescription(rightEdge, rightEdge) { MoveSpeed = TickerSpeed };
+        (recordDescription.NextRecordDescription, recordDescription2.NextRecordDescription) = (recordDescription2, recordDescription);
+
+        this.Filling().Hidden().With(
+            ticker.At(Anchor.Top, 0, -32).With(rightEdge, recordDescription, recordDescription2),
+            Logo().At(0, 752),
+            TotalsCard().At(0, 520),
+            shareButton.At(Anchor.TopLeft, 94, -160).With(shareRedDotObject.At(Anchor.TopRight, -10, -10)),
+            settingButton.At(Anchor.TopRight, -94, -160),
+            OfflineNotice().At(0, 80),
+            MissionCard().At(-262, DockY),
+            Beckoning(startButton).At(260, DockY));
+    }
+
+    private static ParticleStyle Glints(float farthest) => new()
+    {
+        Rate = 2.5f,
+        Seconds = (0.7f, 1.2f),
+        Distance = (farthest / 2, farthest),
+        Speed = (8, 24),
+        Size = (28, 56),
+        Spin = (-90, 90),
+    };
+
+    /// <summary>Moves a holder, since the button's own scale belongs to its press.</summary>
+    private static Node Beckoning(Button button)
+    {
+        Node holder = new Node("Beckon").With(button, new ParticleEmitter("Effects/spark", Glints(farthest: 130)).At(160, 40));
+        return holder.Plus(new Animator(Motion.Loop("Beckon", 2.6f, t =>
+        {
+            float bounce = Curves.Punch(Curves.Phase(t, 0, 0.4f), swings: 4, elasticity: 0.6f);
+            holder.Scale = new Vector2(1 + 0.035f * bounce, 1 + 0.07f * bounce);
+        })));
+    }
+
+    private Node Logo() => new Node("Logo").IgnoringPointer()
+        .Plus(new Animator(Motion.Loop("Float", 4, t => recordTitleImage.At(0, 6 * Curves.Wave(t)).Turned(0.7f * Curves.Wave(t + 0.25f)))))
+        .With(recordTitleImage, new ParticleEmitter("Effects/spark", Glints(farthest: 320)));
 
     private Image TotalsCard() => Ui.Card(800, 220).With(
         todayMakeWumpelCountTextLoc.At(-190, 62).Sized(340, 44),

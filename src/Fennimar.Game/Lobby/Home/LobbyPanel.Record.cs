@@ -28,14 +28,14 @@ public sealed partial class LobbyPanel
     {
         RecordWumpelManager wall = LobbyManagerTable.RecordWumpelManager!;
         Player.SetWillShowWumpelCount(0);
-        //POPUP_OPEN
+        LobbyManagerTable.UIManager!.OpenPopup<GetWumpelPopup>();
         await Wait.Seconds(AnnounceSeconds, token);
 
         foreach (RecordWumpel entry in wall.WillShowRecordWumpelList)
             entry.ShowLobby();
 
         await Wait.Seconds(DropSeconds, token);
-        //POPUP_CLOSE
+        LobbyManagerTable.UIManager!.ClosePopup<GetWumpelPopup>();
         wall.RecordWumpelScroller?.IsPossibleInput = true;
         wall.EndLobbyWumpelShowing();
     });
@@ -53,6 +53,7 @@ public sealed partial class LobbyPanel
         try
         {
             int[] ranks = await ReadRecord();
+            ticker.IsActive = true;
             recordDescription2.Hidden();
             recordDescription.Init(totalWumpelCount, totalPlayCount, ranks);
             if (LobbyManagerTable.RecordWumpelManager is not { } wall)

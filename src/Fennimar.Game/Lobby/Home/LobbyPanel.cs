@@ -5,13 +5,35 @@ namespace Tavrik.Brimvale.View;
 /// <summary>The home tab: the way into a game, and the totals of all players over the record wall.</summary>
 public sealed partial class LobbyPanel : BasePanel
 {
+    private CancellationTokenSource? resetTimeTextUpdateCts;
+    private bool isClickedShareButton;
+
     public Button StartButton => startButton;
+
+    private static UserData Player => GlobalManagerTable.DataManager!.UserData;
+
+    private static GlobalTimeManager Clock => GlobalManagerTable.TimeManager!;
 
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
         Localization();
         SafeOneAddListener(startButton, OnBtnStartClicked, PlayStartSound);
+        SafeOneAddListener(shareButton, OnBtnShareClicked);
+        SafeOneAddListener(settingButton, OnBtnSettingClicked);
+        Refresh();
+
+        // Every choice of the tab opens the panel again.
+        StopListening();
+        Clock.OnChangeHalfDay += Refresh;
+        Player.OnChangeDayUpdateData += ShowDailyState;
+    }
+
+    public override void Close(Action? done = null)
+    {
+        base.Close(done);
+        Helper.CancelAsyncSafe(ref resetTimeTextUpdateCts);
+        StopListening();
     }
 
     public override void Localization()
@@ -23,11 +45,52 @@ public sealed partial class LobbyPanel : BasePanel
         todayMakeWumpelCountTextLoc.Text = Text(Key.String.TextLobby11);
     }
 
+    /// <summary>Restarts the countdown, and reads the totals and the wall anew.</summary>
+    public void Refresh()
+    {
+        ShowDailyState();
+        Helper.CreateCancellationTokenSourceSafe(ref resetTimeTextUpdateCts);
+        ResetTimeTextUpdateProcessAsync(resetTimeTextUpdateCts.Token).Forget();
+        RefreshRecord().Forget();
+    }
+
+    public Task ResetTimeTextUpdateProcessAsync(CancellationToken token) =>
+        resetTimeText.KeepCountingDown(static () => Clock.RemainTimeStringToEndHalfDay, token);
+
     public void OnBtnStartClicked()
     {
         PlayStartSound();
         GlobalManagerTable.LoadingManager!.ActiveLoading(true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.InGame));
     }
 
+    public void OnBtnShareClicked()
+    {
+        isClickedShareButton = true;
+        Refresh();
+    }
+
+    public void OnBtnSettingClicked() => LobbyManagerTable.UIManager!.OpenPopup<SettingPopup>();
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (hasFocus)
+            resetTimeText.ShowCountdown(Clock.RemainTimeStringToEndHalfDay);
+    }
+
+    protected override void OnDestroy()
+    {
+        Helper.CancelAsyncSafe(ref resetTimeTextUpdateCts);
+        StopListening();
+    }
+
     private static void PlayStartSound() => GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxButtonStart);
+
+    /// <summary>Also runs when a daily reset is confirmed, which comes after the clock's own event.</summary>
+    private void ShowDailyState() => shareRedDotObject.IsActive = Player.State.ShareRewardRemainCount > 0 && !isClickedShareButton;
+
+    private void StopListening()
+    {
+        GlobalManagerTable.TimeManager?.OnChangeHalfDay -= Refresh;
+        GlobalManagerTable.DataManager?.UserData.OnChangeDayUpdateData -= ShowDailyState;
+    }
 }

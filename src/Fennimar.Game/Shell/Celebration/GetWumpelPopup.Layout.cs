@@ -59,6 +59,7 @@ public sealed partial class GetWumpelPopup
     private void Celebrate(float t, float size, float hopHeight)
     {
         float leaving = 1 - Ease.InBack.At(Curves.Phase(t, 0.92f, 1));
+        backdrop.Alpha = Palette.Dim.A * (1 - Curves.Phase(t, 0.92f, 1));
         halo.Scaled(size * Ease.OutBack.At(Curves.Phase(t, 0, 0.1f)) * leaving);
         banner.Scaled(Ease.OutBack.At(Curves.Phase(t, 0.05f, 0.15f)) * leaving).Turned(1.5f * Curves.Wave(t, 3));
         rays.Turned(-90 * t);
