@@ -1,0 +1,120 @@
+using Tavrik.Brimvale.Data;
+using Tavrik.Brimvale.Manager;
+
+namespace Tavrik.Brimvale.View;
+
+/// <summary>One daily mission: the piece to make and the item that it earns. A click on a cleared one claims the item.</summary>
+public sealed partial class DailyMissionSlot : Component, IPressHandler, IReleaseHandler, IExitHandler, IClickHandler
+{
+    private readonly int slotIndex;
+    private readonly int missionIndex;
+    private ComponentHandle<Animator>? animator;
+    private DailyMissionState dailyMissionState;
+    private bool isClicked;
+
+    public Image MainIconImage => mainIconImage;
+
+    public Image MainIconImage2 => mainIconImage2;
+
+    public DailyMissionState DailyMissionState => dailyMissionState;
+
+    public Animator Animator =>
+        ComponentHandle.GetOrCreate(ref animator, Node, ComponentLookupType.OnObject, includeInactive: true).Component!;
+
+    /// <summary>The panel that bound the slot.</summary>
+    public BasePanel? Owner { get; private set; }
+
+    private static UserDailyMissionData Missions => GlobalManagerTable.DataManager!.UserData.DailyMission;
+
+    private ItemType Reward => ConfigDataObject.Instance.DailyMissionDataList.First(row => row.SlotIndex == slotIndex).ItemType;
+
+    /// <summary>Shows the record's states on a panel's slots, also those that the record has dropped at a reset.</summary>
+    public static void Bind(BasePanel owner, IEnumerable<DailyMissionSlot> slots)
+    {
+        foreach (DailyMissionSlot slot in slots)
+            slot.Init(owner, Missions.GetDailyMissionState(slot.slotIndex));
+    }
+
+    public static bool IsAnyClear(IEnumerable<DailyMissionSlot> slots) =>
+        slots.Any(static slot => slot.dailyMissionState == DailyMissionState.Clear);
+
+    public void Init(BasePanel owner, DailyMissionState newDailyMissionState)
+    {
+        Owner = owner;
+        Utils.MakeLog($"DailyMissionState : {newDailyMissionState}");
+        dailyMissionState = newDailyMissionState;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        mainIconImage.Picture = mainIconImage2.Picture = ConfigDataObject.Instance.BallDataList[missionIndex].Sprite;
+        Animator.Play(dailyMissionState switch
+        {
+            DailyMissionState.Clear => Anim.Clear,
+            DailyMissionState.Claimed => Anim.Claimed,
+            _ => Anim.NotClear,
+        });
+        bgImage.Color = dailyMissionColorList[(int)dailyMissionState];
+    }
+
+    public void GetDailyMissionClearReward()
+    {
+        // The slot may be behind: the other tab has claimed the mission, or the day has turned.
+        if (Missions.GetNewestDailyMissionState(slotIndex) != DailyMissionState.Clear)
+        {
+            ShowRecord();
+            return;
+        }
+
+        GlobalLoadingPanel cover = GlobalManagerTable.LoadingManager!;
+        cover.ActiveLoading(isFullFade: false);
+        Missions.UpdateDailyMissionState(slotIndex, DailyMissionState.Claimed, OnConfirmed, isSave: false);
+        ItemManager.Instance!.AddItem(
+            Reward, 1, callback: null, isSave: true, isShow: true, Node.WorldPosition, RewardTarget.HomeTab.WorldPosition, new(0, 5));
+
+        void OnConfirmed()
+        {
+            if (IsAlive)
+                ShowRecord();
+
+            cover.InactiveLoading();
+        }
+    }
+
+    public void OnPress(PointerEvent pointer)
+    {
+        isClicked = true;
+        Node.SqueezeIn();
+    }
+
+    public void OnRelease(PointerEvent pointer)
+    {
+        if (isClicked)
+            Node.SpringBack();
+
+        isClicked = false;
+    }
+
+    public void OnExit(PointerEvent pointer) => OnRelease(pointer);
+
+    public void OnClick(PointerEvent pointer)
+    {
+        if (dailyMissionState == DailyMissionState.Clear)
+            GetDailyMissionClearReward();
+    }
+
+    private void ShowRecord()
+    {
+        dailyMissionState = Missions.GetDailyMissionState(slotIndex);
+        LobbyManagerTable.RedDotManager!.BingoRedDotProcess();
+        Refresh();
+    }
+
+    public static class Anim
+    {
+        public const string NotClear = "DailyMissionSlotDefault";
+        public const string Clear = "DailyMissionSlotReceive";
+        public const string Claimed = "DailyMissionSlotComplete";
+    }
+}
