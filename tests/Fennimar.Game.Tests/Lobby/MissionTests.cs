@@ -1,0 +1,56 @@
+using Tavrik;
+using Tavrik.Brimvale.View;
+
+namespace Fennimar.Game.Tests.Lobby;
+
+public sealed class MissionTests : RewardTest
+{
+    public MissionTests()
+    {
+        Game.Record.DailyMission.UpdateDailyMissionState(1, DailyMissionState.Clear);
+        Restart();
+    }
+
+    private IReadOnlyList<DailyMissionSlot> HomeSlots => Game.Find<LobbyPanel>().DailyMissionSlotList;
+
+    private IReadOnlyList<DailyMissionSlot> BingoSlots => Game.Find<BingGoPanel>().DailyMissionSlotList;
+
+    [Theory]
+    [InlineData(LobbyTabType.Home, Save.Prompt)]
+    [InlineData(LobbyTabType.Home, Save.FailsTwice)]
+    [InlineData(LobbyTabType.BingGo, Save.Late)]
+    public void AClearedMissionIsClaimedOnce(LobbyTabType tab, Save save)
+    {
+        Assert.True(Game.HasRedDot(LobbyTabType.BingGo));
+        Game.OpenTab(tab);
+        IReadOnlyList<DailyMissionSlot> slots = tab == LobbyTabType.Home ? HomeSlots : BingoSlots;
+        Game.Host.Click(slots[0]);
+        Next(save);
+        DoubleClick(slots[1]);
+        Game.AwaitSaved();
+        Assert.Equal(DailyMissionState.Claimed, slots[1].DailyMissionState);
+
+        Game.OpenTab(LobbyTabType.BingGo);
+        Assert.False(Game.HasRedDot(LobbyTabType.BingGo));
+        Game.Host.Click(BingoSlots[1]);
+        Restart();
+        Assert.Equal([0, 1, 0], Gained);
+        Assert.Equal(DailyMissionState.Claimed, HomeSlots[1].DailyMissionState);
+    }
+
+    [Fact]
+    public void YesterdaysMissionCannotBeClaimedWhileItsResetIsSaved()
+    {
+        Game.Services.Faults.Set(Services.ServiceCall.Write, Services.Fault.Stall);
+        Game.PassMidnight();
+        Assert.Equal(DailyMissionState.Clear, HomeSlots[1].DailyMissionState);
+        Game.Host.Click(HomeSlots[1]);
+
+        Game.Services.Faults.Clear();
+        Game.Services.ReleaseAnswers();
+        Game.AwaitSaved();
+        Assert.All([.. HomeSlots, .. BingoSlots], (DailyMissionSlot slot) => Assert.Equal(DailyMissionState.NotClear, slot.DailyMissionState));
+        Assert.False(Game.HasRedDot(LobbyTabType.BingGo));
+        Assert.Equal([0, 0, 0], Gained);
+    }
+}
