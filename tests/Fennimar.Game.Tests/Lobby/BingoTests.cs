@@ -14,7 +14,7 @@ public sealed class BingoTests : RewardTest
     private string Shown => string.Concat(Panel.BingGoBallElementList.Select(cell => Marks[(int)cell.BingGoBallState]));
 
     [Theory]
-    [InlineData("oo.......", 4, Save.Late, "oo..o....", 0, 0)]
+    [InlineData("oo.......", 5, Save.Late, "oo...o...", 0, 0)]
     [InlineData("oo.......", 2, Save.Late, "XXX......", 1, 3)]
     [InlineData("XXXo.....", 6, Save.FailsTwice, "XXXX..X..", 1, 2)]
     [InlineData("o..o.o..o", 4, Save.AnswerLost, "X..XXX..X", 2, 5)]
@@ -83,8 +83,6 @@ public sealed class BingoTests : RewardTest
 
         Game.Record.BingGo.UpdateHaveWumpelCount(waiting);
         Game.Record.BingGo.UpdateBingGoBallState(grid);
-
-        // Stored, but not yet seen by this lobby.
         Restart();
         Game.OpenTab(LobbyTabType.BingGo);
     }

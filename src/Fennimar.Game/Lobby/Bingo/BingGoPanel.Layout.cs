@@ -12,15 +12,15 @@ public sealed partial class BingGoPanel
     private static readonly int[] HintOrder = [4, 0, 2, 6, 8, 1, 3, 5, 7];
 
     private readonly Label titleTextLoc = Lettering.Outlined(68);
-    private readonly Label descriptionTextLoc = Lettering.Body(36).Aligned(TextAlignment.Left);
+    private readonly Label descriptionTextLoc = Lettering.Heavy(36).Aligned(TextAlignment.Left);
     private readonly Label bingGoTitleTextLoc = Lettering.Outlined(56);
     private readonly Label quantityTextLoc = Lettering.Caption(38);
     private readonly Label collectMaxBallCountText = Lettering.Heavy(68);
     private readonly Label dailyMissionTitleTextLoc = Lettering.Caption(30);
     private readonly Label bingGoTextLoc = Lettering.Outlined(190).Tinted(Palette.Gold);
 
-    /// <summary>The banner's coral underside.</summary>
-    private readonly Label bingGoTextLoc2 = Lettering.Outlined(190).Tinted(Palette.Coral);
+    /// <summary>The banner's shadow.</summary>
+    private readonly Label bingGoTextLoc2 = Lettering.Outlined(190).Tinted(Palette.Ink);
 
     private readonly Node bingGoRedDotObj = Ui.RedDot();
     private readonly Node tutorialObj = new Node("Tutorial").IgnoringPointer().Hidden();

@@ -4,6 +4,7 @@ public sealed partial class ShopPackage
 {
     private const float ButtonY = 90;
     private const float SlotsY = 232;
+    private const float PictureY = 416;
 
     private readonly Button purchaseButton;
     private readonly ShopItemSlotElement[] shopItemSlotList;
@@ -24,19 +25,20 @@ public sealed partial class ShopPackage
     public ShopPackage(string icon, float width, float height, bool hasDescription = false, string? buttonIcon = null)
     {
         (shopItemSlotList, soldOutItemSlotList) = (Slots(width), Slots(width));
-        var pictureAt = new Vector2(0, width > 400 ? 424 : 412);
+        float tagY = hasDescription ? -190 : -42;
         Image picture = Ui.Art(icon, 214).Pivoted(Anchor.Bottom);
         Image rays = Ui.Art("Effects/rays", 330).Tinted(Palette.Gold);
+        Image tag = Ui.Art("Ui/burst-tag", 132).With(discountText.Sized(98, 56));
         var bob = Motion.Loop("Bob", 3, t =>
         {
             float beat = t + Node.Position.X / Canvas.Width;
             picture.At(0, -107 + 5 * Curves.Wave(beat)).Turned(2 * Curves.Wave(beat + 0.25f));
             rays.Turned(-30 * t).Alpha = 0.75f + 0.25f * Curves.Wave(t);
-            discountText.Node.Parent!.Turned(-12 + 5 * Curves.Wave(beat, 2));
+            tag.Turned(-12 + 5 * Curves.Wave(beat, 2));
         });
 
         Image card = Ui.Card(width, height).With(
-            new Node("Picture").At(Anchor.Bottom, pictureAt.X, pictureAt.Y).IgnoringPointer().Plus(new Animator(bob)).With(
+            new Node("Picture").At(Anchor.Bottom, 0, PictureY).IgnoringPointer().Plus(new Animator(bob)).With(
                 Ui.Art("Effects/glow", 300).Tinted(Palette.Sky),
                 GlowObject = rays.Hidden().Node,
                 picture),
@@ -45,13 +47,13 @@ public sealed partial class ShopPackage
             FreeTextLoc.At(Anchor.Bottom, buttonIcon is null ? 0 : 36, ButtonY + Ui.Lip).Sized(Math.Min(width - 120, 240), 70),
             priceBeforeObject = priceBeforeText.At(Anchor.BottomLeft, 90, 330).Sized(130, 40)
                 .With(new Plate(Palette.Coral).Sized(120, 4)).Node,
-            discountObject = Ui.Art("Ui/burst-tag", 132).At(Anchor.TopRight, -46, -40).With(discountText.Sized(98, 56)).Node);
+            discountObject = tag.At(Anchor.TopRight, -62, tagY).Node);
         card.With(shopItemSlotList);
         if (buttonIcon is not null)
             card.With(Ui.Art(buttonIcon, 76).At(Anchor.Bottom, -96, ButtonY + Ui.Lip));
 
         FadeGroup faded = new FadeGroup { Alpha = 0.45f }.Filling()
-            .With(Ui.Art(icon, 214).At(Anchor.Bottom, pictureAt.X, pictureAt.Y)).With(soldOutItemSlotList);
+            .With(Ui.Art(icon, 214).At(Anchor.Bottom, 0, PictureY)).With(soldOutItemSlotList);
         SoldOutObject = Ui.Card(width, height).Tinted(Color.Parse("#F1EAE0")).Hidden().With(faded).Node;
         if (hasDescription)
         {
@@ -59,7 +61,6 @@ public sealed partial class ShopPackage
             faded.With(soldOutDescriptionTextLoc = Description(width));
         }
 
-        // The discount is gone with the offer.
         Offer = card.Node;
         purchaseButton = Ui.Pressable(this.Sized(width, height).With(card, SoldOutObject));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrik.Brimvale.View;
 
 /// <summary>One package of the shop. Its whole card is its button.</summary>
@@ -21,7 +23,7 @@ public sealed partial class ShopPackage : Component
 
         // Without a price, the button says that the package is free.
         bool hasPrice = data.Price >= 0;
-        priceBeforeText.Text = data.FormatPriceBefore(GlobalConfigData.Instance.ConfigGeneral.LanguageType, Stage.Device.Culture);
+        priceBeforeText.Text = data.FormatPriceBefore(GlobalConfigData.Instance.ConfigGeneral.LanguageType, CultureInfo.CurrentCulture);
         priceBeforeObject.IsActive = isOnSale && hasPrice;
         priceText.Text = offSalePriceText.Text = data.PriceString;
         priceText.Node.IsActive = offSalePriceText.Node.IsActive = hasPrice;
