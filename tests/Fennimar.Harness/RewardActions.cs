@@ -10,7 +10,8 @@ public static class RewardActions
         public UserData Record => game.Find<GlobalDataManager>().UserData;
 
         /// <summary>The confirmed counts, in the order of <see cref="ItemType"/>.</summary>
-        public int[] ItemCounts => [.. Enumerable.Range(0, (int)ItemType.End).Select(i => game.Record.Item.GetItemCount((ItemType)i))];
+        public int[] ItemCounts =>
+            [.. Enumerable.Range(0, (int)ItemType.End).Select(i => game.Record.Item.GetItemCount((ItemType)i))];
 
         public bool HasRedDot(LobbyTabType tab) => game.Find<BottomPanel>().BottomTabList[(int)tab].RedDotObject.IsActive;
 

@@ -49,7 +49,7 @@ public sealed class MissionTests : RewardTest
         Game.Services.Faults.Clear();
         Game.Services.ReleaseAnswers();
         Game.AwaitSaved();
-        Assert.All([.. HomeSlots, .. BingoSlots], (DailyMissionSlot slot) => Assert.Equal(DailyMissionState.NotClear, slot.DailyMissionState));
+        Assert.All(HomeSlots.Concat(BingoSlots), slot => Assert.Equal(DailyMissionState.NotClear, slot.DailyMissionState));
         Assert.False(Game.HasRedDot(LobbyTabType.BingGo));
         Assert.Equal([0, 0, 0], Gained);
     }

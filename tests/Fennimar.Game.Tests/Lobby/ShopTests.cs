@@ -64,7 +64,8 @@ public sealed class ShopTests : RewardTest
             (LanguageType.JA, 1.25f, 50, "2"), (LanguageType.JA, 1.75f, 50, "4"),
         ];
         Assert.All(cases, row => Assert.Equal(
-            row.Shown, new ShopPackage.Data { Price = row.Price, DiscountPercent = row.Discount }.FormatPriceBefore(row.Language, money)));
+            row.Shown,
+            new ShopPackage.Data { Price = row.Price, DiscountPercent = row.Discount }.FormatPriceBefore(row.Language, money)));
     }
 
     private void Take(int package)

@@ -5,7 +5,7 @@ using Cell = (int Y, int X);
 
 namespace Tavrik.Brimvale.Manager;
 
-/// <summary>The rules of bingo. A mark is worked out on a copy of the board, which is stored once the cloud confirms it.</summary>
+/// <summary>The rules of bingo. A mark is worked out on a copy of the board, kept once the cloud confirms it.</summary>
 public sealed class BingGoManager : Component
 {
     private const int Size = UserBingGoData.Size;

@@ -70,8 +70,8 @@ public sealed partial class DailyMissionSlot : Component, IPressHandler, IReleas
         GlobalLoadingPanel cover = GlobalManagerTable.LoadingManager!;
         cover.ActiveLoading(isFullFade: false);
         Missions.UpdateDailyMissionState(slotIndex, DailyMissionState.Claimed, OnConfirmed, isSave: false);
-        ItemManager.Instance!.AddItem(
-            Reward, 1, callback: null, isSave: true, isShow: true, Node.WorldPosition, RewardTarget.HomeTab.WorldPosition, new(0, 5));
+        (Vector2 from, Vector2 to) = (Node.WorldPosition, RewardTarget.HomeTab.WorldPosition);
+        ItemManager.Instance!.AddItem(Reward, 1, callback: null, isSave: true, isShow: true, from, to, new Vector2(0, 5));
 
         void OnConfirmed()
         {

@@ -59,7 +59,8 @@ public sealed partial class ShareEventPopup : CardPopup
         else if (sharing.ShowShareText(PlayData.Config.AppLink, SheetTitle))
         {
             Record.UpdateShareRewardRemainCount(Record.NewestShareRewardRemainCount - 1, isSave: false);
-            (Vector2 from, Vector2 to) = (shareButton.Node.WorldPosition, LobbyManagerTable.LobbyManager!.StartButtonNode.WorldPosition);
+            Vector2 from = shareButton.Node.WorldPosition;
+            Vector2 to = LobbyManagerTable.LobbyManager!.StartButtonNode.WorldPosition;
             ItemManager.Instance!.AddAllItem(1, OnRewardConfirmed, isSave: true, isShow: true, from, to, new Vector2(0, 8));
         }
 

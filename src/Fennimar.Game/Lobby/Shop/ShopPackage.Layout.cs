@@ -10,7 +10,9 @@ public sealed partial class ShopPackage
     private readonly ShopItemSlotElement[] shopItemSlotList;
     private readonly ShopItemSlotElement[] soldOutItemSlotList;
     private readonly Label? descriptionTextLoc;
+    private readonly Label? descriptionTextLoc2;
     private readonly Label? soldOutDescriptionTextLoc;
+    private readonly Label? soldOutDescriptionTextLoc2;
     private readonly Label discountText = Lettering.Outlined(40);
     private readonly Label priceText = Lettering.Outlined(46);
     private readonly Label offSalePriceText = Lettering.Outlined(46);
@@ -20,7 +22,7 @@ public sealed partial class ShopPackage
     private readonly Node onSaleObject;
     private readonly Node offSaleObject;
 
-    /// <param name="hasDescription">Gives it a line under its picture.</param>
+    /// <param name="hasDescription">Gives it a line under its title.</param>
     /// <param name="buttonIcon">What the package asks in return, if anything.</param>
     public ShopPackage(string icon, float width, float height, bool hasDescription = false, string? buttonIcon = null)
     {
@@ -57,8 +59,8 @@ public sealed partial class ShopPackage
         SoldOutObject = Ui.Card(width, height).Tinted(Color.Parse("#F1EAE0")).Hidden().With(faded).Node;
         if (hasDescription)
         {
-            card.With(descriptionTextLoc = Description(width).Tinted(Palette.Coral));
-            faded.With(soldOutDescriptionTextLoc = Description(width));
+            card.With(descriptionTextLoc2 = LightEdge(width), descriptionTextLoc = Description(width).Tinted(Palette.Coral));
+            faded.With(soldOutDescriptionTextLoc2 = LightEdge(width), soldOutDescriptionTextLoc = Description(width));
         }
 
         Offer = card.Node;
@@ -86,4 +88,6 @@ public sealed partial class ShopPackage
         Ui.Art(art, width - 50, 116).At(Anchor.Bottom, 0, ButtonY).With(price.Filling(36, 22).At(0, Ui.Lip)).Node;
 
     private static Label Description(float width) => Lettering.Caption(28).At(Anchor.Top, 0, -102).Sized(width - 200, 38);
+
+    private static Label LightEdge(float width) => Description(width).Tinted(Color.White).At(0, -105);
 }

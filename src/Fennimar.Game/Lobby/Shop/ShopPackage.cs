@@ -23,7 +23,8 @@ public sealed partial class ShopPackage : Component
 
         // Without a price, the button says that the package is free.
         bool hasPrice = data.Price >= 0;
-        priceBeforeText.Text = data.FormatPriceBefore(GlobalConfigData.Instance.ConfigGeneral.LanguageType, CultureInfo.CurrentCulture);
+        LanguageType language = GlobalConfigData.Instance.ConfigGeneral.LanguageType;
+        priceBeforeText.Text = data.FormatPriceBefore(language, CultureInfo.CurrentCulture);
         priceBeforeObject.IsActive = isOnSale && hasPrice;
         priceText.Text = offSalePriceText.Text = data.PriceString;
         priceText.Node.IsActive = offSalePriceText.Node.IsActive = hasPrice;
@@ -40,8 +41,9 @@ public sealed partial class ShopPackage : Component
 
     public void Localization()
     {
-        descriptionTextLoc?.Text = DefaultData.Description;
-        soldOutDescriptionTextLoc?.Text = DefaultData.Description;
+        Label?[] descriptions = [descriptionTextLoc, descriptionTextLoc2, soldOutDescriptionTextLoc, soldOutDescriptionTextLoc2];
+        foreach (Label? label in descriptions)
+            label?.Text = DefaultData.Description;
     }
 
     public void EnableButton() => purchaseButton.IsInteractable = true;

@@ -17,13 +17,28 @@ public sealed partial class ShopPanel
     private readonly Label resetTimeText = Lettering.Heavy(34);
     private readonly Node redDotObject = Ui.RedDot();
     private readonly ShopPackage dailyFreeShopPackage = new("Icons/gift", SpecialWidth, SpecialHeight, buttonIcon: "Icons/video");
-    private readonly ShopPackage oneTimeLimitedShopPackage = new("Icons/chest", SpecialWidth, SpecialHeight, hasDescription: true);
+
+    private readonly ShopPackage oneTimeLimitedShopPackage =
+        new("Icons/chest", SpecialWidth, SpecialHeight, hasDescription: true);
 
     private readonly ShopPackage[] bundleShopPackage =
-        [.. new[] { "sack", "basket", "crate" }.Select((icon, i) => new ShopPackage($"Icons/{icon}", 336, 560).At(346 * (i - 1), -464))];
+        [Bundle("Icons/sack", -1), Bundle("Icons/basket", 0), Bundle("Icons/crate", 1)];
+
+    private readonly Node shopDailyFreeAdsSoldOutObject;
+    private readonly Node shopOneTimeLimitedItemSoldOutObject;
+    private readonly Node shopOneTimeLimitedItemGlowObject;
+    private readonly ControlScaleOnClick shopDailyFreeAdsButtonShow;
+    private readonly ControlScaleOnClick shopOneTimeLimitedItemButtonShow;
+    private readonly Label[] shopFreeTextLoc;
 
     public ShopPanel()
     {
+        shopDailyFreeAdsSoldOutObject = dailyFreeShopPackage.SoldOutObject;
+        shopDailyFreeAdsButtonShow = dailyFreeShopPackage.Node.Get<ControlScaleOnClick>()!;
+        shopOneTimeLimitedItemSoldOutObject = oneTimeLimitedShopPackage.SoldOutObject;
+        shopOneTimeLimitedItemGlowObject = oneTimeLimitedShopPackage.GlowObject;
+        shopOneTimeLimitedItemButtonShow = oneTimeLimitedShopPackage.Node.Get<ControlScaleOnClick>()!;
+        shopFreeTextLoc = [.. Packages.Select(package => package.FreeTextLoc)];
         Dress(dailyFreeShopPackage, shopDailyFreeAdsTextLoc, shopDailyFreeAdsTextLoc2, shopDailyFreeAdsSoldOutTextLoc);
         Dress(
             oneTimeLimitedShopPackage,
@@ -40,6 +55,8 @@ public sealed partial class ShopPanel
                 Ui.Ribbon(shopBundleTextLoc, 560).At(0, -98))
             .With(bundleShopPackage);
     }
+
+    private static ShopPackage Bundle(string icon, int column) => new ShopPackage(icon, 336, 560).At(346 * column, -464);
 
     private static void Dress(ShopPackage package, Label title, Label soldOutTitle, Label stampText)
     {

@@ -2,15 +2,15 @@ using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale.View;
 
-/// <summary>The shop tab: a daily package for an ad, one that can be taken once, and three bundles. None costs anything.</summary>
+/// <summary>The shop tab: a daily package for an ad, a one-time package and three bundles. None costs anything.</summary>
 public sealed partial class ShopPanel : BasePanel
 {
     private const string OneTimeId = "special_item_1";
-    private const string BundleIdPrefix = "pack_item_";
     private const string NoPrice = "-";
     private const int OneTimeDiscount = 90;
     private const float RestSeconds = 1;
 
+    private static readonly string[] BundleIds = ["pack_item_0", "pack_item_1", "pack_item_2"];
     private static readonly int[] BundleDiscounts = [0, 10, 30];
 
     private CancellationTokenSource? resetTimeTextUpdateCts;
@@ -46,16 +46,18 @@ public sealed partial class ShopPanel : BasePanel
         shopDailyFreeAdsSoldOutTextLoc.Text = shopOneTimeLimitedItemSoldOutTextLoc.Text = Text(Key.String.TextShop6);
         shopOneTimeLimitedItemTextLoc.Text = shopOneTimeLimitedItemTextLoc2.Text = Text(Key.String.TextShop3);
         shopBundleTextLoc.Text = Text(Key.String.TextShop5);
-        foreach (ShopPackage package in Packages)
-            package.FreeTextLoc.Text = Text(Key.String.TextShop7);
+        foreach (Label label in shopFreeTextLoc)
+            label.Text = Text(Key.String.TextShop7);
     }
 
     public void Refresh()
     {
-        redDotObject.IsActive = Record.FreeItemRemainCount > 0;
-        Offer(dailyFreeShopPackage, Record.FreeItemRemainCount > 0);
-        Offer(oneTimeLimitedShopPackage, !Record.IsPurchased(OneTimeId));
-        oneTimeLimitedShopPackage.GlowObject.IsActive = !Record.IsPurchased(OneTimeId);
+        (bool isFree, bool isTaken) = (Record.FreeItemRemainCount > 0, Record.IsPurchased(OneTimeId));
+        shopDailyFreeAdsSoldOutObject.IsActive = !isFree;
+        dailyFreeShopPackage.Offer.IsActive = shopDailyFreeAdsButtonShow.IsEnabled = redDotObject.IsActive = isFree;
+        shopOneTimeLimitedItemSoldOutObject.IsActive = isTaken;
+        oneTimeLimitedShopPackage.Offer.IsActive = shopOneTimeLimitedItemGlowObject.IsActive = !isTaken;
+        shopOneTimeLimitedItemButtonShow.IsEnabled = !isTaken;
         Helper.CreateCancellationTokenSourceSafe(ref resetTimeTextUpdateCts);
         ResetTimeTextUpdateProcessAsync(resetTimeTextUpdateCts.Token).Forget();
     }
@@ -79,7 +81,7 @@ public sealed partial class ShopPanel : BasePanel
 
     public void OnDailyFreeShopPackageButtonClicked(ShopPackage sender)
     {
-        if (sender.SoldOutObject.IsActive || Record.NewestFreeItemRemainCount <= 0)
+        if (shopDailyFreeAdsSoldOutObject.IsActive || Record.NewestFreeItemRemainCount <= 0)
             return;
 
         Sparkle(sender);
@@ -102,7 +104,7 @@ public sealed partial class ShopPanel : BasePanel
     }
 
     public void OnBundleShopPackageButtonClicked(ShopPackage sender) =>
-        Take(sender, BundleIdPrefix + sender.DefaultData.SlotIndex, new Vector2(0, 5)).Forget();
+        Take(sender, BundleIds[sender.DefaultData.SlotIndex], new Vector2(0, 5)).Forget();
 
     protected override void OnCreate() => this.FollowDailyReset(() =>
     {
@@ -124,12 +126,6 @@ public sealed partial class ShopPanel : BasePanel
         ShopItemSlotDataList = [new(ItemType.Earthquake, count), new(ItemType.Bomb, count), new(ItemType.Bull, count)],
     };
 
-    private static void Offer(ShopPackage package, bool isAvailable)
-    {
-        package.Offer.IsActive = package.Node.Get<ControlScaleOnClick>()!.IsEnabled = isAvailable;
-        package.SoldOutObject.IsActive = !isAvailable;
-    }
-
     private static void Sparkle(ShopPackage package)
     {
         foreach (ShopItemSlotElement slot in package.ShopItemSlotList)
@@ -147,9 +143,12 @@ public sealed partial class ShopPanel : BasePanel
         });
         foreach ((int i, ShopPackage bundle) in bundleShopPackage.Index())
         {
-            bundle.Init(
-                OnBundleShopPackageButtonClicked,
-                OfEveryItem(BundleRewardCountList[i]) with { SlotIndex = i, DiscountPercent = BundleDiscounts[i], PriceString = NoPrice });
+            bundle.Init(OnBundleShopPackageButtonClicked, OfEveryItem(BundleRewardCountList[i]) with
+            {
+                SlotIndex = i,
+                DiscountPercent = BundleDiscounts[i],
+                PriceString = NoPrice,
+            });
         }
 
         Refresh();
