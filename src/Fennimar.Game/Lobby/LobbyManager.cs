@@ -72,6 +72,7 @@ public sealed class LobbyManager(Node ignoreTouchPanel) : Component
         UIManager.OpenPanel<SelfFadeInPanel>();
         LobbyTabType firstTab = currentLobbyTabType == LobbyTabType.None ? LobbyTabType.Home : currentLobbyTabType;
         UIManager.OpenPanel<BottomPanel>(new BottomPanel.Data { LobbyTabType = firstTab });
+        LobbyManagerTable.BingGoManager!.Init();
         ChangeFonts();
 
         await Wait.Frame(Lifetime);

@@ -6,8 +6,10 @@ public sealed class LobbyManagerTable : Component
     private static LobbyManagerTable? instance;
     private static ComponentHandle<LobbyManager>? lobbyManager;
     private static ComponentHandle<UIManager>? uiManager;
+    private static ComponentHandle<BingGoManager>? bingGoManager;
     private static ComponentHandle<ItemManager>? itemManager;
     private static ComponentHandle<RecordWumpelManager>? recordWumpelManager;
+    private static ComponentHandle<RedDotManager>? redDotManager;
 
     public static LobbyManagerTable? Instance =>
         instance is { IsAlive: true } ? instance : instance = Stage.Find<LobbyManagerTable>();
@@ -16,17 +18,23 @@ public sealed class LobbyManagerTable : Component
 
     public static UIManager? UIManager => Resolve(ref uiManager);
 
+    public static BingGoManager? BingGoManager => Resolve(ref bingGoManager);
+
     public static ItemManager? ItemManager => Resolve(ref itemManager);
 
     public static RecordWumpelManager? RecordWumpelManager => Resolve(ref recordWumpelManager);
+
+    public static RedDotManager? RedDotManager => Resolve(ref redDotManager);
 
     public static void InitStatic()
     {
         instance = null;
         Release(ref lobbyManager);
         Release(ref uiManager);
+        Release(ref bingGoManager);
         Release(ref itemManager);
         Release(ref recordWumpelManager);
+        Release(ref redDotManager);
     }
 
     protected override void OnDestroy() => InitStatic();

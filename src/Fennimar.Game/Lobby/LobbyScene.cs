@@ -23,9 +23,12 @@ internal static class LobbyScene
             new UIManager(),
             wallScroller,
             new RecordWumpelManager().Plus(new PageFollower(home)),
+            new BingGoManager(),
+            new RedDotManager(),
             new LobbyManager(blocker.Node),
             new Canvas(Depth.Hud).With(nestedScroller.Filling(), tabScroller, new TopPanel(), new BottomPanel()),
             new Canvas(Depth.Popups).With(
+                new ShareEventPopup(),
                 new SettingPopup(),
                 new AdsFailPopup(),
                 new GetWumpelPopup(isLobby: true),
@@ -34,11 +37,12 @@ internal static class LobbyScene
         ];
     }
 
-    private static Node ShopPage() => Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling());
+    private static Node ShopPage() => Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling(), new ShopPanel());
 
     private static Node HomePage() => Page("Home", column: 0).With(WallScenery.Distance(), WallScenery.Frame(), new LobbyPanel());
 
-    private static Node BingoPage() => Page("Bingo", column: 1).With(new Image("Scenery/bingo-backdrop").Filling());
+    private static Node BingoPage() =>
+        Page("Bingo", column: 1).With(new Image("Scenery/bingo-backdrop").Filling(), new BingGoPanel());
 
     private static Node Page(string name, int column) =>
         new Node(name).Filling().At(column * Canvas.Width, 0).Plus(new ClipArea());

@@ -27,6 +27,8 @@ public sealed class TopPanel : BasePanel
 
     public void OnBtnShareClicked()
     {
+        LobbyManagerTable.UIManager!.OpenPopup<ShareEventPopup>();
+        LobbyManagerTable.RedDotManager!.HomeRedDotProcess();
         isClickedShareButton = true;
         Refresh();
     }

@@ -22,6 +22,7 @@ public sealed partial class LobbyPanel
     private readonly Button shareButton = Ui.IconButton("Icons/share");
     private readonly Button settingButton = Ui.IconButton("Icons/gear");
     private readonly Node shareRedDotObject = Ui.RedDot();
+    private readonly DailyMissionSlot[] dailyMissionSlotList = DailyMissionSlot.Row(pitch: 150, y: -14);
     private readonly Node ticker = new Plate(Palette.Ink).Sized(Canvas.Width, 64).Hidden().Node;
     private readonly RecordDescription recordDescription;
     private readonly RecordDescription recordDescription2;
@@ -86,5 +87,5 @@ public sealed partial class LobbyPanel
 
     private Image MissionCard() => Ui.Card(500, 226).With(
         dailyMissionDescriptionTextLoc2.At(0, 72).Sized(420, 42),
-        dailyMissionDescriptionTextLoc.At(0, 75).Sized(420, 42));
+        dailyMissionDescriptionTextLoc.At(0, 75).Sized(420, 42)).With(dailyMissionSlotList);
 }

@@ -10,9 +10,13 @@ public sealed partial class LobbyPanel : BasePanel
 
     public Button StartButton => startButton;
 
+    public IReadOnlyList<DailyMissionSlot> DailyMissionSlotList => dailyMissionSlotList;
+
     private static UserData Player => GlobalManagerTable.DataManager!.UserData;
 
     private static GlobalTimeManager Clock => GlobalManagerTable.TimeManager!;
+
+    public override void Init(object? newData) => RefreshDailyMission();
 
     public override void Open(object? data = null, Action? done = null)
     {
@@ -57,6 +61,10 @@ public sealed partial class LobbyPanel : BasePanel
     public Task ResetTimeTextUpdateProcessAsync(CancellationToken token) =>
         resetTimeText.KeepCountingDown(static () => Clock.RemainTimeStringToEndHalfDay, token);
 
+    public bool IsOpenDailyMission() => DailyMissionSlot.IsAnyClear(dailyMissionSlotList);
+
+    public void RefreshDailyMission() => DailyMissionSlot.Bind(this, dailyMissionSlotList);
+
     public void OnBtnStartClicked()
     {
         PlayStartSound();
@@ -65,11 +73,16 @@ public sealed partial class LobbyPanel : BasePanel
 
     public void OnBtnShareClicked()
     {
+        LobbyManagerTable.UIManager!.OpenPopup<ShareEventPopup>();
+        LobbyManagerTable.RedDotManager!.OnClickShareButton();
+        LobbyManagerTable.RedDotManager.HomeRedDotProcess();
         isClickedShareButton = true;
         Refresh();
     }
 
     public void OnBtnSettingClicked() => LobbyManagerTable.UIManager!.OpenPopup<SettingPopup>();
+
+    protected override void OnCreate() => this.FollowDailyReset(RefreshDailyMission);
 
     protected override void OnFocusChanged(bool hasFocus)
     {

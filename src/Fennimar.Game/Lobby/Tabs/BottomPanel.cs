@@ -31,6 +31,11 @@ public sealed class BottomPanel : BasePanel
         defaultData.LobbyTabType = LobbyTabType.None;
         if (start is LobbyTabType.Home or LobbyTabType.BingGo or LobbyTabType.Shop)
             MoveTab(start);
+
+        RedDotManager redDots = LobbyManagerTable.RedDotManager!;
+        redDots.HomeRedDotProcess();
+        redDots.BingoRedDotProcess();
+        redDots.ShopRedDotProcess();
     }
 
     public override void Localization()
@@ -68,6 +73,10 @@ public sealed class BottomPanel : BasePanel
         UIManager ui = LobbyManagerTable.UIManager!;
         if (tab == LobbyTabType.Home)
             ui.OpenPanel<LobbyPanel>();
+        else if (tab == LobbyTabType.BingGo)
+            ui.OpenPanel<BingGoPanel>();
+        else
+            ui.OpenPanel<ShopPanel>();
     }
 
     private BottomTab Tab(LobbyTabType type) => bottomTabList[(int)type];
