@@ -37,7 +37,8 @@ internal static class LobbyScene
         ];
     }
 
-    private static Node ShopPage() => Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling(), new ShopPanel());
+    private static Node ShopPage() =>
+        Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling(), new ShopPanel());
 
     private static Node HomePage() => Page("Home", column: 0).With(WallScenery.Distance(), WallScenery.Frame(), new LobbyPanel());
 

@@ -3,13 +3,12 @@ using Tavrik.Brimvale.Manager;
 namespace Tavrik.Brimvale.Entity.Lobby;
 
 /// <summary>One cell of the bingo board.</summary>
-public sealed partial class BingGoBallElement : Component, IPressHandler, IReleaseHandler, IExitHandler, IClickHandler
+public sealed partial class BingGoBallElement : SqueezeTile, IClickHandler
 {
     private ComponentHandle<Image>? bingGoImage;
     private ComponentHandle<Animator>? animator;
     private int bingGoIndex;
     private BingGoBallState bingGoBallState;
-    private bool isClicked;
 
     public int BingGoIndex => bingGoIndex;
 
@@ -22,7 +21,7 @@ public sealed partial class BingGoBallElement : Component, IPressHandler, IRelea
     public Animator Animator =>
         ComponentHandle.GetOrCreate(ref animator, Node, ComponentLookupType.OnObject, includeInactive: true).Component!;
 
-    private bool TakesTaps => bingGoBallState is BingGoBallState.Open or BingGoBallState.NewBingGo;
+    protected override bool TakesTaps => bingGoBallState is BingGoBallState.Open or BingGoBallState.NewBingGo;
 
     public void Init(int newBingGoIndex, BingGoBallState newBingGoBallState)
     {
@@ -60,24 +59,6 @@ public sealed partial class BingGoBallElement : Component, IPressHandler, IRelea
         Turn(BingGoBallState.BingGo, Anim.BingGo);
         sparks.Emit(12);
     }
-
-    public void OnPress(PointerEvent pointer)
-    {
-        isClicked = TakesTaps;
-        if (isClicked)
-            Node.SqueezeIn();
-    }
-
-    /// <summary>Comes before a click, and also when the press turns into a drag of the page.</summary>
-    public void OnRelease(PointerEvent pointer)
-    {
-        if (isClicked)
-            Node.SpringBack();
-
-        isClicked = false;
-    }
-
-    public void OnExit(PointerEvent pointer) => OnRelease(pointer);
 
     public void OnClick(PointerEvent pointer)
     {

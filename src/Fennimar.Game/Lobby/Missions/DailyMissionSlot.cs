@@ -4,13 +4,12 @@ using Tavrik.Brimvale.Manager;
 namespace Tavrik.Brimvale.View;
 
 /// <summary>One daily mission: the piece to make and the item that it earns. A click on a cleared one claims the item.</summary>
-public sealed partial class DailyMissionSlot : Component, IPressHandler, IReleaseHandler, IExitHandler, IClickHandler
+public sealed partial class DailyMissionSlot : SqueezeTile, IClickHandler
 {
     private readonly int slotIndex;
     private readonly int missionIndex;
     private ComponentHandle<Animator>? animator;
     private DailyMissionState dailyMissionState;
-    private bool isClicked;
 
     public Image MainIconImage => mainIconImage;
 
@@ -81,22 +80,6 @@ public sealed partial class DailyMissionSlot : Component, IPressHandler, IReleas
             cover.InactiveLoading();
         }
     }
-
-    public void OnPress(PointerEvent pointer)
-    {
-        isClicked = true;
-        Node.SqueezeIn();
-    }
-
-    public void OnRelease(PointerEvent pointer)
-    {
-        if (isClicked)
-            Node.SpringBack();
-
-        isClicked = false;
-    }
-
-    public void OnExit(PointerEvent pointer) => OnRelease(pointer);
 
     public void OnClick(PointerEvent pointer)
     {
