@@ -6,10 +6,15 @@ namespace Tavrik.Brimvale;
 /// <summary>The lobby: three pages side by side over the record wall, the tab bar, and the popups.</summary>
 internal static class LobbyScene
 {
+    private const float Overlap = 2;
+
     public static IEnumerable<IPlaced> Build()
     {
         Node home = HomePage();
-        Node pages = new Node("Pages").Filling().With(ShopPage(), home, BingoPage());
+        Node pages = new Node("Pages").Filling().With(
+            OuterPage("Shop", column: -1, "Scenery/shop-backdrop", new ShopPanel()),
+            home,
+            OuterPage("Bingo", column: 1, "Scenery/bingo-backdrop", new BingGoPanel()));
         var wallScroller = new RecordWumpelScroller();
 
         // It hands drags on to its ancestors, so it stands beside the tab scroller and not inside it.
@@ -37,13 +42,16 @@ internal static class LobbyScene
         ];
     }
 
-    private static Node ShopPage() =>
-        Page("Shop", column: -1).With(new Image("Scenery/shop-backdrop").Filling(), new ShopPanel());
+    private static Node HomePage() =>
+        Page("Home", column: 0).With(WallScenery.Distance(), WallScenery.Frame(), new LobbyPanel());
 
-    private static Node HomePage() => Page("Home", column: 0).With(WallScenery.Distance(), WallScenery.Frame(), new LobbyPanel());
-
-    private static Node BingoPage() =>
-        Page("Bingo", column: 1).With(new Image("Scenery/bingo-backdrop").Filling(), new BingGoPanel());
+    /// <summary>A drag can pull the pages past their end, so the backdrop goes on there, mirrored to leave no seam.</summary>
+    private static Node OuterPage(string name, int column, string backdrop, BasePanel panel)
+    {
+        Image mirrored = new Image(backdrop).Filling().At(column * (2 * Canvas.Width - Overlap), 0);
+        mirrored.Node.Scale = new Vector2(-1, 1);
+        return new Node(name + "Side").Filling().With(mirrored, Page(name, column).With(new Image(backdrop).Filling(), panel));
+    }
 
     private static Node Page(string name, int column) =>
         new Node(name).Filling().At(column * Canvas.Width, 0).Plus(new ClipArea());

@@ -2,7 +2,7 @@ using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale.View;
 
-/// <summary>A top bar with the share and the settings button. It stays hidden, since the home page has buttons of its own.</summary>
+/// <summary>A top bar with a share and a settings button. It stays hidden, since the home page has its own.</summary>
 public sealed class TopPanel : BasePanel
 {
     private readonly Button shareButton = Ui.IconButton("Icons/share");
@@ -22,8 +22,8 @@ public sealed class TopPanel : BasePanel
         Refresh();
     }
 
-    public void Refresh() =>
-        shareRedDotObject.IsActive = !isClickedShareButton && GlobalManagerTable.DataManager!.UserData.State.ShareRewardRemainCount > 0;
+    public void Refresh() => shareRedDotObject.IsActive =
+        !isClickedShareButton && GlobalManagerTable.DataManager!.UserData.State.ShareRewardRemainCount > 0;
 
     public void OnBtnShareClicked()
     {

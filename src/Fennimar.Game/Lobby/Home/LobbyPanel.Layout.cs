@@ -15,10 +15,12 @@ public sealed partial class LobbyPanel
     /// <summary>The light edge under the caption.</summary>
     private readonly Label dailyMissionDescriptionTextLoc2 = Lettering.Caption(30).Tinted(Color.White);
 
-    private readonly Label infoNetworkConnectionTextLoc = Lettering.Body(38);
-    private readonly Image infoNetworkConnectionImage = Ui.Card(860, 220);
+    private readonly Label infoNetworkConnectionTextLoc = Lettering.Body(36);
+    private readonly Image infoNetworkConnectionImage = Ui.Card(900, 200);
     private readonly Image recordTitleImage = Ui.Art("Ui/logo", 680, 221);
-    private readonly Button startButton = Ui.Button(ButtonColor.Coral, 480, 220, Lettering.Outlined(108).Showing(Key.String.TextLobby1));
+    private readonly Button startButton =
+        Ui.Button(ButtonColor.Coral, 480, 220, Lettering.Outlined(108).Showing(Key.String.TextLobby1));
+
     private readonly Button shareButton = Ui.IconButton("Icons/share");
     private readonly Button settingButton = Ui.IconButton("Icons/gear");
     private readonly Node shareRedDotObject = Ui.RedDot();
@@ -32,15 +34,16 @@ public sealed partial class LobbyPanel
         Node rightEdge = new Node("RightEdge").At(Canvas.Width / 2, 0);
         recordDescription = new RecordDescription(rightEdge, rightEdge) { MoveSpeed = TickerSpeed };
         recordDescription2 = new RecordDescription(rightEdge, rightEdge) { MoveSpeed = TickerSpeed };
-        (recordDescription.NextRecordDescription, recordDescription2.NextRecordDescription) = (recordDescription2, recordDescription);
+        recordDescription.NextRecordDescription = recordDescription2;
+        recordDescription2.NextRecordDescription = recordDescription;
 
         this.Filling().Hidden().With(
-            ticker.At(Anchor.Top, 0, -32).With(rightEdge, recordDescription, recordDescription2),
             Logo().At(0, 752),
+            ticker.At(Anchor.Top, 0, -32).With(rightEdge, recordDescription, recordDescription2),
             TotalsCard().At(0, 520),
             shareButton.At(Anchor.TopLeft, 94, -160).With(shareRedDotObject.At(Anchor.TopRight, -10, -10)),
             settingButton.At(Anchor.TopRight, -94, -160),
-            OfflineNotice().At(0, 80),
+            OfflineNotice().At(0, 190),
             MissionCard().At(-262, DockY),
             Beckoning(startButton).At(260, DockY));
     }
@@ -58,7 +61,7 @@ public sealed partial class LobbyPanel
     /// <summary>Moves a holder, since the button's own scale belongs to its press.</summary>
     private static Node Beckoning(Button button)
     {
-        Node holder = new Node("Beckon").With(button, new ParticleEmitter("Effects/spark", Glints(farthest: 130)).At(160, 40));
+        Node holder = new Node("Beckon").With(button, new ParticleEmitter("Effects/spark", Glints(farthest: 36)).At(212, 84));
         return holder.Plus(new Animator(Motion.Loop("Beckon", 2.6f, t =>
         {
             float bounce = Curves.Punch(Curves.Phase(t, 0, 0.4f), swings: 4, elasticity: 0.6f);
@@ -67,7 +70,8 @@ public sealed partial class LobbyPanel
     }
 
     private Node Logo() => new Node("Logo").IgnoringPointer()
-        .Plus(new Animator(Motion.Loop("Float", 4, t => recordTitleImage.At(0, 6 * Curves.Wave(t)).Turned(0.7f * Curves.Wave(t + 0.25f)))))
+        .Plus(new Animator(Motion.Loop("Float", 4, t =>
+            recordTitleImage.At(0, 6 * Curves.Wave(t)).Turned(0.7f * Curves.Wave(t + 0.25f)))))
         .With(recordTitleImage, new ParticleEmitter("Effects/spark", Glints(farthest: 320)));
 
     private Image TotalsCard() => Ui.Card(800, 220).With(
@@ -83,7 +87,7 @@ public sealed partial class LobbyPanel
 
     private Image OfflineNotice() => infoNetworkConnectionImage.Hidden().With(
         Ui.Art("Icons/offline", 130).At(Anchor.Left, 110, Ui.Lip),
-        infoNetworkConnectionTextLoc.At(74, Ui.Lip).Sized(640, 160));
+        infoNetworkConnectionTextLoc.At(74, Ui.Lip).Sized(690, 150));
 
     private Image MissionCard() => Ui.Card(500, 226).With(
         dailyMissionDescriptionTextLoc2.At(0, 72).Sized(420, 42),

@@ -30,7 +30,6 @@ public sealed partial class LobbyPanel : BasePanel
         // Every choice of the tab opens the panel again.
         StopListening();
         Clock.OnChangeHalfDay += Refresh;
-        Player.OnChangeDayUpdateData += ShowDailyState;
     }
 
     public override void Close(Action? done = null)
@@ -52,7 +51,7 @@ public sealed partial class LobbyPanel : BasePanel
     /// <summary>Restarts the countdown, and reads the totals and the wall anew.</summary>
     public void Refresh()
     {
-        ShowDailyState();
+        ShowShareDot();
         Helper.CreateCancellationTokenSourceSafe(ref resetTimeTextUpdateCts);
         ResetTimeTextUpdateProcessAsync(resetTimeTextUpdateCts.Token).Forget();
         RefreshRecord().Forget();
@@ -82,7 +81,11 @@ public sealed partial class LobbyPanel : BasePanel
 
     public void OnBtnSettingClicked() => LobbyManagerTable.UIManager!.OpenPopup<SettingPopup>();
 
-    protected override void OnCreate() => this.FollowDailyReset(RefreshDailyMission);
+    protected override void OnCreate() => this.FollowDailyReset(() =>
+    {
+        RefreshDailyMission();
+        ShowShareDot();
+    });
 
     protected override void OnFocusChanged(bool hasFocus)
     {
@@ -98,12 +101,7 @@ public sealed partial class LobbyPanel : BasePanel
 
     private static void PlayStartSound() => GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxButtonStart);
 
-    /// <summary>Also runs when a daily reset is confirmed, which comes after the clock's own event.</summary>
-    private void ShowDailyState() => shareRedDotObject.IsActive = Player.State.ShareRewardRemainCount > 0 && !isClickedShareButton;
+    private void ShowShareDot() => shareRedDotObject.IsActive = Player.State.ShareRewardRemainCount > 0 && !isClickedShareButton;
 
-    private void StopListening()
-    {
-        GlobalManagerTable.TimeManager?.OnChangeHalfDay -= Refresh;
-        GlobalManagerTable.DataManager?.UserData.OnChangeDayUpdateData -= ShowDailyState;
-    }
+    private void StopListening() => GlobalManagerTable.TimeManager?.OnChangeHalfDay -= Refresh;
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tavrik.Brimvale;
 
-/// <summary>One strip of the ticker. As its end comes onto the screen it starts the next, so the text runs without a gap.</summary>
+/// <summary>One strip of the ticker. As its end comes onto the screen it starts the next, so that there is no gap.</summary>
 public sealed class RecordDescription : Component
 {
     private const float Gap = 140;

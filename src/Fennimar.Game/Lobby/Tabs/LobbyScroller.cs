@@ -3,7 +3,8 @@ using Tavrik.Brimvale.Manager;
 namespace Tavrik.Brimvale.View;
 
 /// <summary>Slides the pages to the chosen tab, follows a sideways drag, and turns a long one into a change of tab.</summary>
-public sealed class LobbyScroller : Component, IPressHandler, IDragPrepareHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
+public sealed class LobbyScroller
+    : Component, IPressHandler, IDragPrepareHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
 {
     private const float SnapDistance = 0.05f;
     private const float DragShare = 0.8f;

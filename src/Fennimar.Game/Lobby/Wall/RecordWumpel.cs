@@ -17,11 +17,14 @@ public sealed class RecordWumpel : Component
         Spin = (-120, 120),
     };
 
+    private static readonly ParticleStyle Burst = Sparkle with { Rate = 0, Speed = (120, 320), Size = (36, 64) };
+
     private readonly Node rotator = new("Rotator");
     private readonly Node breath = new("Breath");
     private readonly Image normalWumpelObject = Ui.Art("Pieces/wumpel", 2.56f * BodyRadius);
     private readonly Image halo = Ui.Art("Effects/rays", 230).Tinted(Palette.Gold);
     private readonly Node meParticleObject = new("Sparkle");
+    private readonly ParticleEmitter landing = new("Effects/spark", Burst);
     private readonly Image yourWumpelObject = Ui.Art("Ui/name-tag", 100, 58);
     private readonly Label yourWumpelText = Lettering.Heavy(28).Tinted(Color.White);
     private Vector2 movePos;
@@ -30,7 +33,8 @@ public sealed class RecordWumpel : Component
     public RecordWumpel() => this.With(WallScale.InPixels().With(
         meParticleObject.With(
             halo.Sorted(Depth.Pieces - 1),
-            new ParticleEmitter("Effects/spark", Sparkle).Sorted(Depth.Effects)),
+            new ParticleEmitter("Effects/spark", Sparkle).Sorted(Depth.Effects),
+            landing.Sorted(Depth.Effects)),
         breath.At(0, -BodyRadius).With(rotator.At(0, BodyRadius).With(normalWumpelObject)),
         yourWumpelObject.At(0, 88).With(yourWumpelText.At(0, 6).Sized(84, 40))));
 
@@ -73,6 +77,7 @@ public sealed class RecordWumpel : Component
         rotator.RotateTo(0, DropSeconds).Eased(Ease.InCubic);
         Node.MoveTo(movePos, DropSeconds).Eased(Ease.InCubic).Then(() =>
         {
+            landing.Emit(14);
             rotator.PunchRotation(0.1f, BounceSeconds, vibrato: 2, elasticity: 1);
             Node.JumpTo(movePos, height: 0.5f, BounceSeconds).Then(EndDrop);
         });

@@ -16,7 +16,9 @@ public sealed class RecordWumpelManager : Component
     private readonly List<RecordWumpel> poolRecordWumpelList = [];
     private readonly List<RecordWumpel> spawnedRecordWumpelList = [];
     private readonly List<RecordWumpel> willShowRecordWumpelList = [];
-    private readonly Visual bgSpriteRenderer = WallScenery.ThinAir().At(0, ThinAirHeight).Sized(WallScale.ViewSize.X, ThinAirHeight);
+    private readonly Visual bgSpriteRenderer =
+        WallScenery.ThinAir().At(0, ThinAirHeight).Sized(WallScale.ViewSize.X, ThinAirHeight);
+
     private readonly WallShelves shelves = new();
     private WallLayout recordWumpelDataList = NoWall();
     private ComponentHandle<RecordWumpelScroller>? recordWumpelScroller;

@@ -98,7 +98,11 @@ public sealed class RecordWumpelScroller : Component, IPressHandler, IDragHandle
             StartRoutine(AllowTabDragging);
     }
 
-    protected override void OnCreate() => Stage.Camera.HalfHeight = WallScale.ViewSize.Y / 2;
+    protected override void OnCreate()
+    {
+        Stage.Camera.HalfHeight = WallScale.ViewSize.Y / 2;
+        Stage.Camera.Background = Palette.Bars;
+    }
 
     protected override void OnFirstFrame() => cameraTargetPos = beforePos = MainCam.Position;
 

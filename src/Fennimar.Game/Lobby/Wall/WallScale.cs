@@ -14,7 +14,7 @@ internal static class WallScale
     /// <summary>From one row to the next. Over 3, so that the pool holds every row within reach of the camera.</summary>
     public const float Height = 3.125f;
 
-    /// <summary>A row is drawn this far under its height: the open part of the home page lies below the screen's middle.</summary>
+    /// <summary>Rows are drawn this much lower: the home page's open part lies below the screen's middle.</summary>
     private const float Sag = 1.5f;
 
     public static readonly Vector2 ViewSize = Canvas.Size / PixelsPerUnit;

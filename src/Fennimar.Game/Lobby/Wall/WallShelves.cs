@@ -10,17 +10,18 @@ internal sealed class WallShelves : Component
 
     private readonly Node[] storeys = [.. Enumerable.Range(0, ShelvesInView).Select(_ => Storey())];
     private readonly Node nextPlace = NextPlace().Hidden();
-    private readonly Node invitation = Invitation().Hidden();
+    private readonly Image invitation = Invitation().Hidden();
+    private readonly Node keeper;
     private int rowCount = 1;
 
-    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys).With(nextPlace, invitation);
+    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys).With(nextPlace, keeper = Keeper(invitation));
 
     /// <summary>Puts up shelves for that many wumpels and one more.</summary>
     public void MakeRoomFor(int wumpelCount)
     {
         rowCount = wumpelCount / WallScale.ColumCnt + 1;
         nextPlace.At(WallLayout.SlotOf(wumpelCount)).IsActive = true;
-        invitation.IsActive = wumpelCount == 0;
+        keeper.IsActive = invitation.Node.IsActive = wumpelCount == 0;
     }
 
     protected override void OnLateFrame(FrameTime time)
@@ -45,17 +46,19 @@ internal sealed class WallShelves : Component
         return new Node("NextPlace").Plus(new Animator(pulse)).With(WallScale.InPixels().With(ring));
     }
 
-    private static Node Invitation()
+    private static Image Invitation() => Ui.Art("Ui/bubble", 720, 200).With(
+        Ui.Art("Ui/bubble-tail", 70, 56).At(Anchor.BottomRight, -110, -6),
+        Lettering.Body(46).Showing(Key.String.TextLobby3).At(0, 6).Sized(650, 150));
+
+    /// <summary>The owl on the bare shelf. It speaks only once the server has said that the wall is empty.</summary>
+    private static Node Keeper(Image bubble)
     {
         Image owl = Ui.Art("Pieces/owl", 220).Pivoted(Anchor.Point(0.5f, 0.11f)).At(330, ShelfY + 20);
-        Image bubble = Ui.Art("Ui/bubble", 720, 200).With(
-            Ui.Art("Ui/bubble-tail", 70, 56).At(Anchor.BottomRight, -110, -6),
-            Lettering.Body(46).Showing(Key.String.TextLobby3).At(0, 6).Sized(650, 150));
         var chat = Motion.Loop("Chat", 3.2f, t =>
         {
             owl.Turned(4 * Curves.Wave(t));
             bubble.At(-10, 270 + 7 * Curves.Wave(t));
         });
-        return new Node("Invitation").Plus(new Animator(chat)).With(WallScale.InPixels().With(owl, bubble));
+        return new Node("Keeper").Plus(new Animator(chat)).With(WallScale.InPixels().With(owl, bubble));
     }
 }
