@@ -13,11 +13,11 @@ internal static class Launcher
     {
         try
         {
-            using var stop = new StopSignal();
+            CancellationToken stop = StopSignal.Listen();
             string usualFolder = DataFolder.DefaultPath(isServer: options.ServeUrl is not null);
             using var folder = DataFolder.Claim(options.DataFolder ?? usualFolder);
             using var log = new LogFile(folder.Path);
-            return RunLogged(options, folder.Path, log, stop.Token);
+            return RunLogged(options, folder.Path, log, stop);
         }
         catch (StartupException error)
         {

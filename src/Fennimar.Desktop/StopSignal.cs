@@ -3,22 +3,22 @@ using System.Runtime.InteropServices;
 namespace Fennimar.Desktop;
 
 /// <summary>Turns Ctrl+C, a closed terminal and a request to terminate into an orderly end that cuts no save short.</summary>
-internal sealed class StopSignal : IDisposable
+internal static class StopSignal
 {
-    private readonly CancellationTokenSource source = new();
-    private readonly PosixSignalRegistration[] registrations;
+    // Held to the very end: a signal often comes twice, once for the process and once for its group.
+    private static readonly List<PosixSignalRegistration> Registrations = [];
 
-    public StopSignal() => registrations = Array.ConvertAll(
-        [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP], signal => PosixSignalRegistration.Create(signal, Receive));
-
-    public CancellationToken Token => source.Token;
-
-    public void Dispose() => Array.ForEach(registrations, registration => registration.Dispose());
-
-    private void Receive(PosixSignalContext context)
+    public static CancellationToken Listen()
     {
-        // Asking twice ends the process at once.
-        context.Cancel = !source.IsCancellationRequested;
-        source.Cancel();
+        var stop = new CancellationTokenSource();
+        foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP])
+            Registrations.Add(PosixSignalRegistration.Create(signal, Receive));
+        return stop.Token;
+
+        void Receive(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
     }
 }

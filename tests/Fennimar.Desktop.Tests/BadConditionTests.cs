@@ -82,6 +82,7 @@ public sealed class BadConditionTests : ProgramTest
         game.AwaitLog("runs silently");
         game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
         game.Child.Signal("TERM");
+        game.Child.Signal("HUP");
 
         Assert.Equal(0, game.Child.AwaitExit());
         Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));
