@@ -15,6 +15,8 @@ internal sealed class DrivenGame : IDisposable
     public DrivenGame(VirtualDisplay display, string dataFolder, int seed)
     {
         OpenWindowsOn(display);
+        // As on a new player's machine, no shader is left over from an earlier run.
+        SDL3.SDL_setenv_unsafe("MESA_SHADER_CACHE_DISABLE", "true", overwrite: 1);
         game = new DesktopGame(new RunOptions { Seed = seed }, dataFolder);
         Stage.Failed += failure => Failure ??= failure;
     }

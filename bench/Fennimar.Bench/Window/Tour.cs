@@ -11,6 +11,7 @@ internal sealed class Tour(DrivenGame game, Report report)
     private const int Trips = 50;
     private const int WarmingTrips = 10;
     private const double FrameMilliseconds = 1000.0 / 60;
+    private const double StallMilliseconds = 3 * FrameMilliseconds;
 
     private string SceneName => game.Stage.Scenes.Active.Name;
 
@@ -72,7 +73,8 @@ internal sealed class Tour(DrivenGame game, Report report)
         long start = Stopwatch.GetTimestamp();
         open();
         double opening = Stopwatch.GetElapsedTime(start).TotalMilliseconds + game.Run(frames: 1)[0];
-        report.Note($"Longest frame at the first sight of {what}", Math.Max(opening, game.Run(frames)[^1]), "ms");
+        double longest = Math.Max(opening, game.Run(frames)[^1]);
+        report.AtMost($"First sight of {what}, longest frame", longest, StallMilliseconds, "ms");
     }
 
     private void TravelToAndFro()
