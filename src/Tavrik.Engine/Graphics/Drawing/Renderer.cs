@@ -56,7 +56,10 @@ public sealed class Renderer
         canvas.Clear(BarColor.ToSkia());
         canvas.Save();
         Rect shown = Canvas.Screen.Transformed(box.ScreenToWindow);
-        canvas.ClipRect(new SKRect(shown.Min.X, shown.Min.Y, shown.Max.X, shown.Max.Y));
+
+        // A pixel that the canvas covers only by half goes to the bar, or it would show what lies beside the screen.
+        const float sliver = 0.25f;
+        canvas.ClipRect(new SKRect(shown.Min.X + sliver, shown.Min.Y + sliver, shown.Max.X - sliver, shown.Max.Y - sliver));
         canvas.Clear(stage.Camera.Background.ToSkia());
 
         // A nudged picture grows just enough to leave no gap at its edge.
