@@ -27,7 +27,7 @@ internal sealed class Rehearsal : Component
     /// <summary>The small ones come last, since a texture keeps the mipmaps that they give it.</summary>
     private static readonly (float Scale, float Degrees)[][] PoseSets =
     [
-        [(1, 0), (0.9f, 0), (2, 0), (20, 0), (1, 10), (2, 10), (5, 10)],
+        [(1, 0), (0.9f, 0), (2, 0), (1, 10), (2, 10)],
         [(0.3f, 0), (0.01f, 10), (0.3f, 10), (1, 0), (0.9f, 0)],
     ];
 
