@@ -26,7 +26,7 @@ public sealed class JourneyTests : ProgramTest
 
         window.Minimise();
         window.Restore();
-        window.Resize(900, 720);
+        window.Resize(1200, 1100);
         Until("the lobby lies between bars", () => ShareOf(Palette.Bars, LeftBar) == 1 && IsPlayShown());
 
         Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre));
