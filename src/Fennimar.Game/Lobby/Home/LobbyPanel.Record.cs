@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.Entity;
 using Tavrik.Brimvale.Manager;
 
