@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Fennimar.Bench.Window;
 using Fennimar.Desktop;
 using Fennimar.Desktop.Driving;
@@ -24,7 +23,7 @@ internal sealed class FrameBenchmark : IBenchmark
         void Update() => game.Stage.RunFrame(Stage.PhysicsStep);
 
         Fill(game, 60);
-        (double update, double bareStep) = Race(Update, new BarePile(game.Pieces).Step, rounds: 20_000);
+        (double update, double bareStep) = Timing.Race(Update, new BarePile(game.Pieces).Step, rounds: 20_000);
         report.Note("60 pieces: update of a frame with one physics step", update, "ms");
         report.AtMost("60 pieces: update against the bare physics step", update / bareStep, 2, "times");
         MeasureDrawing(game, report);
@@ -32,7 +31,7 @@ internal sealed class FrameBenchmark : IBenchmark
         // The yardstick runs alongside again, so that a change in the machine's load cancels out.
         var yardstick = new BarePile(game.Pieces);
         Fill(game, 200);
-        (double crowded, double bareStepNow) = Race(Update, yardstick.Step, rounds: 5_000);
+        (double crowded, double bareStepNow) = Timing.Race(Update, yardstick.Step, rounds: 5_000);
         report.AtMost("200 pieces: update against that of 60", crowded / bareStepNow / (update / bareStep), 5, "times");
     }
 
@@ -45,7 +44,7 @@ internal sealed class FrameBenchmark : IBenchmark
         RenderTarget target = window.Target;
         var bare = new BarePictures(game.Stage, target.Letterbox);
 
-        (double drawing, double bareDrawing) = Race(
+        (double drawing, double bareDrawing) = Timing.Race(
             () => Show(() => game.Stage.Renderer.Draw(target)), () => Show(() => bare.Draw(target.Canvas)), rounds: 300);
         report.Note($"60 pieces: drawing at {target.Width} x {target.Height} on software GL", drawing, "ms");
         report.AtMost("60 pieces: drawing against the bare pictures", drawing / bareDrawing, 1.5, "times");
@@ -72,22 +71,6 @@ internal sealed class FrameBenchmark : IBenchmark
 
             return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         }
-    }
-
-    /// <summary>Runs the two in turn, and answers the median milliseconds of each once both are warm.</summary>
-    private static (double First, double Second) Race(Action first, Action second, int rounds)
-    {
-        (double First, double Second)[] times = [.. Enumerable.Range(0, rounds).Select(_ => (Time(first), Time(second)))];
-        return (Median(times.Select(time => time.First)), Median(times.Select(time => time.Second)));
-
-        double Median(IEnumerable<double> figures) => figures.Skip(rounds / 2).Order().ElementAt(rounds / 4);
-    }
-
-    private static double Time(Action action)
-    {
-        long start = Stopwatch.GetTimestamp();
-        action();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static void Fill(HeadlessGame game, int count)

@@ -43,7 +43,7 @@ public sealed partial class LobbyPanel
             TotalsCard().At(0, 520),
             shareButton.At(Anchor.TopLeft, 94, -160).With(shareRedDotObject.At(Anchor.TopRight, -10, -10)),
             settingButton.At(Anchor.TopRight, -94, -160),
-            OfflineNotice().At(0, 190),
+            OfflineNotice().At(0, 250),
             MissionCard().At(-262, DockY),
             Beckoning(startButton).At(260, DockY));
     }

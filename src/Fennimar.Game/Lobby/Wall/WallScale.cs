@@ -14,8 +14,8 @@ internal static class WallScale
     /// <summary>From one row to the next. Over 3, so that the pool holds every row within reach of the camera.</summary>
     public const float Height = 3.125f;
 
-    /// <summary>Rows are drawn this much lower: the home page's open part lies below the screen's middle.</summary>
-    private const float Sag = 1.5f;
+    /// <summary>Rows are drawn this much lower, so that four fit whole between the home page's clouds and grass.</summary>
+    private const float Sag = 0.25f;
 
     public static readonly Vector2 ViewSize = Canvas.Size / PixelsPerUnit;
 

@@ -17,7 +17,7 @@ internal static class WallScenery
         PassingCloud(2, speed: 9, -330, 150),
         PassingCloud(3, speed: 6, 300, 60),
         PassingCloud(1, speed: 12, 150, -420),
-        new Parallax(share: 1).At(0, -330).With(
+        new Parallax(share: 1).At(0, -290).With(
             new Plate(DeepTurf).Pivoted(Anchor.Top).At(0, -440).Sized(Canvas.Width, 2 * Canvas.Height),
             Ui.Art("Scenery/meadow", Canvas.Width, 900),
             Lawn(-560, Dweller("snail", 130, -260), Dweller("toadstool", 150, 300)),

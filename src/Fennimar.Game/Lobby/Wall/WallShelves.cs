@@ -57,7 +57,7 @@ internal sealed class WallShelves : Component
         var chat = Motion.Loop("Chat", 3.2f, t =>
         {
             owl.Turned(4 * Curves.Wave(t));
-            bubble.At(-10, 270 + 7 * Curves.Wave(t));
+            bubble.At(-50, 240 + 7 * Curves.Wave(t));
         });
         return new Node("Keeper").Plus(new Animator(chat)).With(WallScale.InPixels().With(owl, bubble));
     }

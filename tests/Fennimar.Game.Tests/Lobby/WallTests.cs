@@ -1,0 +1,140 @@
+using Tavrik;
+using Tavrik.Brimvale;
+using Tavrik.Brimvale.Entity;
+using Tavrik.Brimvale.Manager;
+
+namespace Fennimar.Game.Tests.Lobby;
+
+public sealed class WallTests : HomeTest
+{
+    private const float Row = 3.125f;
+    private const float Slack = 0.15f;
+
+    private (Vector2 Place, float Tilt)[] Shown =>
+        [.. Wall.SpawnedRecordWumpelList.Select(entry => (entry.Node.Position, entry.Tilt))];
+
+    [Theory]
+    [InlineData(-7, 1, 0, 1, 0, 60)]
+    [InlineData(0, 0, 0, 1, 0, 60)]
+    [InlineData(10, 10, 0, 0, 10, 60)]
+    [InlineData(11, 12, 1, 1.55f, 11, 60)]
+    [InlineData(330, 330, 32, 32 * Row, 50, 60)]
+    [InlineData(500, 255, 49, 25 * Row, 90, 49 * Row - 40)]
+    [InlineData(1_000_000, 999_901, 99_999, 99_990 * Row, 90, 99_999 * Row - 40)]
+    [InlineData(int.MaxValue, 1, int.MaxValue / 10, 0, 50, int.MaxValue / 10 * Row)]
+    public void AWallOfAnySizeShowsThePartAroundThePlayersWumpel(
+        int total, int rank, int lastRow, float cameraY, int shown, float backgroundHeight)
+    {
+        Show(Record(total, [rank]));
+
+        Assert.Equal((lastRow * Row, shown), (Wall.TotalHeight, Shown.Length));
+        Assert.Equal(cameraY, CameraY, Slack);
+        Assert.Equal(backgroundHeight, Wall.Background.Node.Size.Y, backgroundHeight / 1e6f);
+        Assert.Equal(
+            rank >= 1 && rank <= total ? [WallLayout.SlotOf(rank - 1)] : [],
+            Wall.SpawnedRecordWumpelList.Where(entry => entry.IsYours && entry.Tilt == 0).Select(entry => entry.Node.Position),
+            IsNear);
+    }
+
+    [Fact]
+    public void TheWallIsTheSameOnEveryRefreshOfAVisitAndNewOnTheNext()
+    {
+        Show(Record(45, []));
+        var first = Shown;
+        Wall.SetVisibleWumpelByYPos(1000);
+        Show(Record(45, []));
+        Wall.SetVisibleWumpelByYPos(CameraY);
+        Assert.Equal(first, Shown);
+        Assert.Equal(45, first.Select(entry => entry.Tilt).Distinct().Count());
+
+        GlobalManagerTable.FlowManager!.ReloadScene();
+        Host.Step(5);
+        Game.AwaitLobby();
+        Assert.Equal(first.Length, Shown.Length);
+        Assert.NotEqual(first, Shown);
+    }
+
+    [Fact]
+    public void ThePoolCoversTheViewThroughASlowScroll()
+    {
+        Show(Record(500, [255]));
+        float start = CameraY;
+        Host.Press(new Vector2(0, 300));
+        for (int y = 300; y > -900; y -= 2)
+        {
+            Host.Move(new Vector2(0, y));
+            int rowsInView = Enumerable.Range(0, 50).Count(row => Math.Abs(row * Row - CameraY) < 14.5f);
+            Assert.InRange(Wall.SpawnedRecordWumpelList.Count, 10 * rowsInView, 100);
+            Assert.All(Shown, entry => Assert.InRange(entry.Place.Y - CameraY, -15.2f, 15.2f));
+        }
+
+        Assert.Equal(start + 0.7f * 1200 / 64, CameraY, Slack);
+    }
+
+    [Theory]
+    [InlineData(-450, 900, 0)]
+    [InlineData(300, -900, 2 * Row + 1)]
+    public void PulledPastAnEndTheWallComesBackAndRests(float from, float to, float restY)
+    {
+        Show(Record(24, []));
+        Host.Drag(new Vector2(0, from), new Vector2(0, to));
+        Assert.True(Math.Abs(CameraY - restY) > 3);
+
+        Host.StepSeconds(1);
+        for (int frame = 0; frame < 10; frame++, Host.Step())
+            Assert.Equal(restY, CameraY, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void OnlyTheNewestOwnWumpelsDropIn(int made, int dropping)
+    {
+        Game.Record.SetWillShowWumpelCount(made);
+        Wall.RecordWumpelScroller!.IsPossibleInput = false;
+        Show(Record(24, [15, 3]));
+        RecordWumpel[] waiting = [.. Wall.WillShowRecordWumpelList];
+        Assert.All(waiting, entry => Assert.True(entry.Node.WorldPosition.Y > Game.Stage.Camera.View.Max.Y + 2));
+
+        // No drag reaches the wall or the tabs until they have landed.
+        Host.StepSeconds(2);
+        Host.Drag(new Vector2(-200, 0), new Vector2(200, 0));
+        Assert.False(Wall.RecordWumpelScroller.IsPossibleInput);
+
+        Host.StepSeconds(1.5);
+        Assert.Equal(new[] { 2, 14 }.TakeLast(dropping).Select(WallLayout.SlotOf), waiting.Select(e => e.Node.Position), IsNear);
+        Wall.SetVisibleWumpelByYPos(CameraY);
+        Assert.Empty(Wall.WillShowRecordWumpelList);
+    }
+
+    [Fact]
+    public void AWumpelMadeInPlayDropsOntoTheWallOnceTheCoverIsDownAndStaysThere()
+    {
+        Game.StartGame();
+        Game.Place(level: 9, 0, -3.9f);
+        Host.StepSeconds(1);
+        ManagerTable.BallManager.PickBallDataByIndex(9);
+        Game.Drop(0);
+        Host.StepUntil(() => Game.Record.WillShowWumpelCount == 1);
+        ManagerTable.GameManager.EndGame();
+        Game.AwaitSaved();
+        GlobalManagerTable.LoadingManager!.ActiveLoading(true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.Lobby));
+        Host.StepUntil(() => Game.SceneName == Tavrik.Key.Scene.Lobby && Wall.WumpelCount == 1);
+        var popup = Game.Find<GetWumpelPopup>();
+        Assert.True(HeadlessGame.IsCovered && !popup.IsNowOpen);
+
+        Host.StepUntil(() => popup.IsNowOpen);
+        RecordWumpel entry = Assert.Single(Wall.WillShowRecordWumpelList);
+        Assert.InRange(Host.StepUntil(() => !popup.IsNowOpen), 4.6 * 60 - 2, 4.6 * 60 + 3);
+        Assert.True(IsNear(WallLayout.SlotOf(0), entry.Node.Position));
+        Assert.True(Wall.RecordWumpelScroller!.IsPossibleInput);
+
+        Game.Restart();
+        Game.AwaitLobby();
+        Host.Step(5);
+        Assert.True(Assert.Single(Wall.SpawnedRecordWumpelList).IsYours);
+        Assert.Equal((1, false), (Home.TotalPlayCount, Game.Find<GetWumpelPopup>().IsNowOpen));
+    }
+
+    private static bool IsNear(Vector2 slot, Vector2 place) => Vector2.Distance(slot, place) < Slack;
+}
