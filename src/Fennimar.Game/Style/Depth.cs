@@ -13,6 +13,7 @@ public static class Depth
     /// <summary>What a readied item lifts out of the dark.</summary>
     public const int Lifted = 50;
     public const int ItemPrompt = 60;
+    public const int Developer = 90;
     public const int Popups = 100;
     public const int RewardFlight = 200;
     public const int Blocker = 250;

@@ -16,4 +16,6 @@ public sealed partial class GameManager
         Vector2 dropPoint = Spawner.Node.WorldPosition;
         ManagerTable.BallManager.Spawn(dropPoint.X, dropPoint.Y - 5, BallData.WumpelIndex - 1)?.Appear(isFalling: false);
     }
+
+    public void DebugChangeBall(int index) => PlayData.ConfigDataObject.DebugHelper.DebugChangeBall(index);
 }

@@ -3,6 +3,8 @@ namespace Tavrik.Brimvale.Data;
 /// <summary>The game's tuning and its tables. Read the single values through <see cref="PlayData"/>.</summary>
 public sealed partial class ConfigDataObject : SingletonDataAsset<ConfigDataObject>
 {
+    public DebugHelper DebugHelper { get; } = new();
+
     /// <summary>A landing also squashes the piece that is landed on.</summary>
     public bool DebugIsUseOtherBallTouch { get; init; }
 

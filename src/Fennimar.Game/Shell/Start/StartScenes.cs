@@ -13,7 +13,14 @@ internal static class StartScenes
         return [new Canvas(Depth.Hud).With(TitlePicture(isArriving: true), black), new SplashPanel(black)];
     }
 
-    public static IEnumerable<IPlaced> Load() => [GlobalTree.Build(), new ApplicationStarter()];
+    public static IEnumerable<IPlaced> Load()
+    {
+        yield return GlobalTree.Build();
+        if (GameSettings.Current.IsDev)
+            yield return new KeepAliveCheat().With(new Canvas(Depth.Developer).With(new DeveloperPanel()));
+
+        yield return new ApplicationStarter();
+    }
 
     public static IEnumerable<IPlaced> Login()
     {

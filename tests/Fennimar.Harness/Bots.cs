@@ -1,14 +1,12 @@
-using System.Numerics;
 using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.Entity;
-using Tavrik.Engine;
 
-namespace Fennimar.Bench.Board;
+namespace Fennimar.Harness;
 
 /// <summary>Chooses where to drop a piece.</summary>
-internal delegate float Bot(IReadOnlyList<Ball> pile, BallData piece, SeededRandom random);
+public delegate float Bot(IReadOnlyList<Ball> pile, BallData piece, SeededRandom random);
 
-internal static class Bots
+public static class Bots
 {
     private const int Columns = 41;
     private const int MiddleLevel = 2;

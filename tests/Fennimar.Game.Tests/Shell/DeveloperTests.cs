@@ -1,0 +1,70 @@
+using Tavrik;
+using Tavrik.Brimvale;
+using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.View;
+
+namespace Fennimar.Game.Tests.Shell;
+
+public sealed class DeveloperTests
+{
+    [Fact]
+    public void WithoutTheOptionThereIsNoPanel()
+    {
+        using var game = new HeadlessGame();
+        game.AwaitLobby();
+
+        Assert.Null(game.Stage.Find<DeveloperPanel>(includeInactive: true));
+    }
+
+    [Fact]
+    public void TheLobbysActionsReachTheServerTheRecordAndTheLanguage()
+    {
+        using var game = new HeadlessGame(settings: new GameSettings { IsDev = true });
+        game.AwaitLobby();
+        ToggleCard(game);
+
+        Click(game, "Spawn an owl");
+        Click(game, "Add strangers' ranks");
+        Click(game, "Add 10 ranks of mine");
+        Click(game, "Add a waiting wumpel");
+        Click(game, "Next language");
+        LobbyPanel home = game.Find<LobbyPanel>();
+        Assert.InRange(home.TotalWumpelCount, 20, 24);
+        Assert.Equal(10, home.RankList!.Count());
+        Assert.Equal(1, GlobalManagerTable.DataManager!.UserData.BingGo.HaveWumpelCount);
+        Assert.Equal(LanguageType.KO, GlobalManagerTable.StringManager!.LanguageType);
+
+        Click(game, "Clear the wall");
+        Click(game, "Next language");
+        Assert.Equal(0, game.Find<LobbyPanel>().TotalWumpelCount);
+    }
+
+    [Fact]
+    public void TheBoardsActionsSpawnAndChoosePieces()
+    {
+        using var game = new HeadlessGame(settings: new GameSettings { IsDev = true }).OnBoard();
+        ToggleCard(game);
+
+        Click(game, "Add a waiting wumpel");
+        Click(game, "Spawn an owl");
+        Click(game, "Random piece here");
+        Assert.Equal(2, game.Pieces.Count);
+        Assert.Equal((9, 0), (game.Pieces[0].Index, GameManager.GetCollectMaxBallCount()));
+
+        Click(game, "<");
+        Click(game, "Hold this level");
+        Assert.Equal(10, game.Spawner.CurrentBallData.Index);
+
+        Click(game, "Hold an owl");
+        ManagerTable.GameManager.DebugChangeBall(11);
+        Assert.Equal(9, game.Spawner.CurrentBallData.Index);
+    }
+
+    private static void ToggleCard(HeadlessGame game) => game.Host.Click(game.Find<DeveloperPanel>().Node.FindChild("Wrench")!);
+
+    private static void Click(HeadlessGame game, string text)
+    {
+        game.Host.Click(game.Find<DeveloperPanel>().Node.GetAllInChildren<Label>().Single(label => label.Text == text));
+        game.Host.StepSeconds(1);
+    }
+}
