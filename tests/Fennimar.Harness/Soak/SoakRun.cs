@@ -1,0 +1,153 @@
+using System.Text.Json.Nodes;
+using Tavrik.Brimvale.Manager;
+
+namespace Fennimar.Harness.Soak;
+
+/// <summary>
+/// The whole game under an unruly player and unreliable services, checked on every frame. The seed decides everything, so
+/// a failure comes back with its seed.
+/// </summary>
+public sealed class SoakRun : IDisposable
+{
+    private const double SettlingSeconds = 30;
+
+    private readonly int seed;
+    private readonly HeadlessGame game;
+    private readonly SeededRandom random;
+    private readonly Weather weather;
+    private readonly SoakPlayer player;
+    private readonly Watchdog watchdog;
+    private ItemLedger ledger = new();
+
+    private SoakRun(int seed)
+    {
+        this.seed = seed;
+        game = new HeadlessGame(seed, (LanguageType)((uint)seed % 3));
+        random = new SeededRandom(~(long)seed << 8);
+        weather = new Weather(game, random);
+        player = new SoakPlayer(game, random);
+        watchdog = new Watchdog(game);
+        game.Host.BeforeFrame += Watch;
+    }
+
+    /// <summary>How often each screen, action and mishap was reached.</summary>
+    public Dictionary<string, int> Reached { get; } = [];
+
+    private double Seconds { get; set; }
+
+    private static UserData? Record => GlobalManagerTable.DataManager?.UserData is { IsLoaded: true } record ? record : null;
+
+    /// <exception cref="SoakException">The game threw, stranded the player or lost count.</exception>
+    public static Dictionary<string, int> Run(int seed, double gameSeconds)
+    {
+        using var run = new SoakRun(seed);
+        try
+        {
+            run.Play(gameSeconds);
+            run.Settle();
+            return run.Reached;
+        }
+        catch (Exception error)
+        {
+            throw new SoakException($"Seed {run.seed} failed after {run.Seconds:F2} s, in {run.game.SceneName}: {error.Message}", error);
+        }
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static JsonObject Progress(UserData record) => new()
+    {
+        ["state"] = record.State.ToJson(),
+        ["shop"] = record.Shop.ToJson(),
+        ["item"] = record.Item.ToJson(),
+        ["missions"] = string.Join(' ', Enumerable.Range(0, 3).Select(record.DailyMission.GetDailyMissionState)),
+        ["waiting"] = record.BingGo.HaveWumpelCount,
+        ["bingo"] = string.Join(' ', Enumerable.Range(0, 9).Select(cell => record.BingGo.GetBingGoBallState(cell / 3, cell % 3))),
+    };
+
+    private void Play(double gameSeconds)
+    {
+        while (Seconds < gameSeconds)
+        {
+            int mishap = random.Range(0, 400);
+            if (mishap == 0)
+            {
+                Count("mishap: restart");
+                Restart(TimeSpan.FromHours(random.Range(0, 3) * 13));
+            }
+            else if (mishap == 1)
+            {
+                Count("mishap: midnight");
+                game.PassMidnight();
+            }
+            else
+            {
+                player.Act();
+            }
+        }
+    }
+
+    /// <summary>Lets everything come to rest, and holds the record in memory against the one that is stored.</summary>
+    private void Settle()
+    {
+        // A fresh start puts the clock back on the server's time, so that no daily reset is due at the next one.
+        weather.ClearUpForGood();
+        game.Host.StepSeconds(SettlingSeconds);
+        RequireStored();
+        Restart(TimeSpan.Zero);
+        game.AwaitLobby();
+        game.Host.StepSeconds(SettlingSeconds);
+        RequireStored();
+        foreach (JsonNode line in game.ReadAnalytics())
+            Count($"event: {line["event"]}");
+    }
+
+    private void RequireStored()
+    {
+        game.Host.StepUntil(() => Record is not null && !GlobalManagerTable.CloudManager!.IsSaving, SettlingSeconds);
+        DataSnapshot? snapshot = null;
+        GlobalManagerTable.CloudManager!.CheckExistUser(Const.GetUid, read => snapshot = read);
+        game.Host.StepUntil(() => snapshot is not null);
+
+        JsonObject inMemory = Progress(Record!);
+        JsonObject stored = StoredProgress.Of(snapshot!.ToJsonObject());
+        if (!JsonNode.DeepEquals(inMemory, stored))
+            throw new SoakException($"The record in memory is {inMemory.ToJsonString()}, the stored one {stored.ToJsonString()}.");
+    }
+
+    private void Restart(TimeSpan after)
+    {
+        ledger = ledger.CarryOver();
+        game.Restart(after);
+        game.Host.BeforeFrame += Watch;
+        weather.Resume();
+        watchdog.Reset();
+    }
+
+    private void Watch()
+    {
+        Seconds += HeadlessHost.FrameSeconds;
+        while (game.Host.LogLines.TryDequeue(out var line))
+        {
+            ledger.Read(line.Message, game.Stage);
+            if (line.Message.Contains("ERROR : ") || line.Message.Contains("Cancel : "))
+                throw new SoakException($"A task failed: {line.Message}");
+
+            if (line.Message.Split("</color>") is [_, string said] && (said.StartsWith("Use ") || said.StartsWith("Cancel ")))
+                Count($"item: {said}");
+        }
+
+        weather.Advance();
+        if (Record is { } record)
+            ledger.Check(record, game.SceneName == Tavrik.Key.Scene.Lobby);
+
+        if (game.Stage.Time.Frame % Watchdog.FramesBetweenLooks != 0)
+            return;
+
+        watchdog.Look(weather.CalmSeconds);
+        foreach (BaseView view in watchdog.NewlyShownViews())
+            Count($"screen: {view.GetType().Name}");
+    }
+
+    private void Count(string what) => Reached[what] = Reached.GetValueOrDefault(what) + 1;
+}
