@@ -53,6 +53,10 @@ public sealed class LobbyManager(Node ignoreTouchPanel) : Component
         });
     }
 
+    public void DebugChangeLanguage() => PlayData.ConfigDataObject.DebugHelper.DebugChangeLanguage();
+
+    public void DebugAddWumpel() => PlayData.ConfigDataObject.DebugHelper.DebugAddWumpel();
+
     protected override void OnFirstFrame()
     {
         Init();
