@@ -1,6 +1,8 @@
 namespace Tavrik.Brimvale;
 
-/// <summary>The usual popup: a cream card over the dimmed screen. Subclasses fill <see cref="Card"/> in their constructors.</summary>
+/// <summary>
+/// The usual popup: a cream card over the dimmed screen. Subclasses fill <see cref="Card"/> in their constructors.
+/// </summary>
 public abstract class CardPopup : BasePopup
 {
     /// <param name="isDismissible">Gives it a close button, and makes a click on the backdrop close it.</param>

@@ -17,7 +17,8 @@ public sealed class Confetti : Component
         FadeFrom = 0.7f,
     };
 
-    private readonly ParticleEmitter[] emitters = [.. Colors.Select(color => new ParticleEmitter("Effects/confetti", Paper).Tinted(color))];
+    private readonly ParticleEmitter[] emitters =
+        [.. Colors.Select(color => new ParticleEmitter("Effects/confetti", Paper).Tinted(color))];
 
     public Confetti() => this.With(emitters);
 

@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>One voice of the speaker. Its position follows the stage's real clock, so the game behaves alike with no sound device.</summary>
+/// <summary>
+/// One voice of the speaker. Its position follows the stage's real clock, so the game behaves alike with no sound device.
+/// </summary>
 public sealed class SoundSource : Component
 {
     private IVoice? voice;

@@ -20,7 +20,8 @@ public sealed class Camera : Component
 
     internal Matrix3x2 WorldToScreenMatrix => Matrix3x2.CreateTranslation(-Node.Position) * Matrix3x2.CreateScale(PixelsPerUnit);
 
-    internal Matrix3x2 ScreenToWorldMatrix => Matrix3x2.CreateScale(1 / PixelsPerUnit) * Matrix3x2.CreateTranslation(Node.Position);
+    internal Matrix3x2 ScreenToWorldMatrix =>
+        Matrix3x2.CreateScale(1 / PixelsPerUnit) * Matrix3x2.CreateTranslation(Node.Position);
 
     public Vector2 ScreenToWorld(Vector2 screenPoint) => Vector2.Transform(screenPoint, ScreenToWorldMatrix);
 

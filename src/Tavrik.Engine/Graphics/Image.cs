@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>A sprite or an icon: a picture drawn into its node's area. Sliced art stretches; other art keeps its aspect.</summary>
+/// <summary>
+/// A sprite or an icon: a picture drawn into its node's area. Sliced art stretches; other art keeps its aspect.
+/// </summary>
 public sealed class Image(Picture? picture = null) : Visual
 {
     /// <param name="pictureName">A name below Art/, such as "Icons/gear".</param>

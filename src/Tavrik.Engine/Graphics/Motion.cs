@@ -9,7 +9,8 @@ public sealed record Motion(string Name, float Seconds, Action<float> Pose)
     /// <summary>The state that follows this one. Without one, the last pose is held.</summary>
     public string? Next { get; init; }
 
-    public static Motion Once(string name, float seconds, Action<float> pose, string? then = null) => new(name, seconds, pose) { Next = then };
+    public static Motion Once(string name, float seconds, Action<float> pose, string? then = null) =>
+        new(name, seconds, pose) { Next = then };
 
     public static Motion Loop(string name, float seconds, Action<float> pose) => new(name, seconds, pose) { IsLooping = true };
 }

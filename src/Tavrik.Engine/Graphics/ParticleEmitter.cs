@@ -76,7 +76,8 @@ public sealed class ParticleEmitter(Picture? picture, ParticleStyle style) : Vis
         {
             Vector2 half = shape / 2 * particle.Size * float.Lerp(1, style.EndSize, style.SizeEase.At(particle.Progress));
             float alpha = Alpha * (1 - Curves.Phase(particle.Progress, style.FadeFrom, 1));
-            Matrix3x2 placed = Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Turn)) with { Translation = particle.Position };
+            Matrix3x2 placed =
+                Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Turn)) with { Translation = particle.Position };
             painter.SetTransform(placed * toScreen);
             painter.DrawPicture(Picture, new SKRect(-half.X, -half.Y, half.X, half.Y), Color.WithAlpha(alpha));
         }

@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>What a <see cref="ParticleEmitter"/> throws. Lengths are in its node's units; a pair is a range to draw from.</summary>
+/// <summary>
+/// What a <see cref="ParticleEmitter"/> throws. Lengths are in its node's units; a pair is a range to draw from.
+/// </summary>
 public sealed record ParticleStyle
 {
     /// <summary>Thrown at once whenever the emitter is enabled.</summary>

@@ -20,7 +20,9 @@ internal sealed class Gesture
         Send<IDragPrepareHandler>(dragged, pointer, static (handler, e) => handler.OnDragPrepare(e));
     }
 
-    /// <summary>Also tells components on a node that has been hidden since, so that no press is left without its release.</summary>
+    /// <summary>
+    /// Also tells components on a node that has been hidden since, so that no press is left without its release.
+    /// </summary>
     public static void Send<T>(Node? node, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
         for (int i = 0; node is { IsAlive: true } && i < node.Components.Count; i++)

@@ -10,7 +10,9 @@ public sealed class PointerEvent
 
     public Vector2 PressPosition { get; set; }
 
-    /// <summary>Clear it in <see cref="IDragPrepareHandler.OnDragPrepare"/> to have the slightest movement count as a drag.</summary>
+    /// <summary>
+    /// Clear it in <see cref="IDragPrepareHandler.OnDragPrepare"/> to have the slightest movement count as a drag.
+    /// </summary>
     public bool NeedsDragThreshold { get; set; } = true;
 
     /// <summary>The point of the world under the pointer.</summary>

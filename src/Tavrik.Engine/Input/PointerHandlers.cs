@@ -10,7 +10,9 @@ public interface IPressHandler
 
 public interface IReleaseHandler
 {
-    /// <summary>Follows every press, wherever the pointer is by then; early, if another node's drag takes the pointer over.</summary>
+    /// <summary>
+    /// Follows every press, wherever the pointer is by then; early, if another node's drag takes the pointer over.
+    /// </summary>
     void OnRelease(PointerEvent pointer);
 }
 

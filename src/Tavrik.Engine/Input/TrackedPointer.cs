@@ -41,5 +41,6 @@ internal sealed class TrackedPointer
             Gesture.Send<IEnterHandler>(node, hover, static (handler, e) => handler.OnEnter(e));
     }
 
-    private static bool IsWithin(Node? node, Node ancestor) => node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
+    private static bool IsWithin(Node? node, Node ancestor) =>
+        node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
 }

@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>The machine that the game runs on. A host acts on the wishes that mean something to it and just keeps the rest.</summary>
+/// <summary>
+/// The machine that the game runs on. A host acts on the wishes that mean something to it and just keeps the rest.
+/// </summary>
 public abstract class Device
 {
     /// <summary>Dot-separated integers.</summary>

@@ -67,7 +67,8 @@ public sealed class Preferences
     private static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
 
     // A value of another type counts as absent.
-    private T Get<T>(string key, T fallback) => values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
+    private T Get<T>(string key, T fallback) =>
+        values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
 
     private void Set(string key, JsonNode value)
     {
@@ -77,7 +78,8 @@ public sealed class Preferences
         values[key] = value;
         try
         {
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+            AtomicFile.Write(
+                path, Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
         }
         catch (Exception error) when (IsFileError(error))
         {

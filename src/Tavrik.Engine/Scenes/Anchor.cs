@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>Where a node hangs in its parent's area, in shares of it from the bottom left. It stretches between the two.</summary>
+/// <summary>
+/// Where a node hangs in its parent's area, in shares of it from the bottom left. It stretches between the two.
+/// </summary>
 public readonly record struct Anchor(Vector2 Min, Vector2 Max)
 {
     public static readonly Anchor TopLeft = Point(0, 1);

@@ -5,7 +5,9 @@ public abstract partial class Component
     private CancellationTokenSource? lifetime;
     private List<Routine>? routines;
 
-    /// <summary>Cancelled when the component is destroyed. Hand it to waits, and register the end of a subscription on it.</summary>
+    /// <summary>
+    /// Cancelled when the component is destroyed. Hand it to waits, and register the end of a subscription on it.
+    /// </summary>
     public CancellationToken Lifetime => IsAlive ? (lifetime ??= new()).Token : new CancellationToken(canceled: true);
 
     /// <summary>Starts a sequence that runs up to its first wait at once, and is stopped when the node is deactivated.</summary>

@@ -12,7 +12,9 @@ public abstract partial class Component : IPlaced
     private bool isCreated;
     private bool hasHadFirstFrame;
 
-    /// <summary>The node that holds this component. One that is asked before it was added anywhere gets a node of its own.</summary>
+    /// <summary>
+    /// The node that holds this component. One that is asked before it was added anywhere gets a node of its own.
+    /// </summary>
     public Node Node
     {
         get

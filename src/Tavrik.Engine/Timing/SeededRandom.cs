@@ -7,7 +7,9 @@ public sealed class SeededRandom(long seed)
 
     private ulong state = Mix((ulong)seed);
 
-    /// <summary>Uniform from <paramref name="min"/> up to but without <paramref name="max"/>; <paramref name="min"/> if they are equal.</summary>
+    /// <summary>
+    /// Uniform from <paramref name="min"/> up to but without <paramref name="max"/>; <paramref name="min"/> if they are equal.
+    /// </summary>
     public int Range(int min, int max) => (int)(min + (long)(NextShare() * ((long)max - min)));
 
     /// <summary>Uniform between the two.</summary>

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Tavrik.Engine;
 
-/// <summary>Resumes sequences on the main thread: those that wait for frames, and those that awaited another thread's work.</summary>
+/// <summary>
+/// Resumes sequences on the main thread: those that wait for frames, and those that awaited another thread's work.
+/// </summary>
 internal sealed class TaskPump : SynchronizationContext
 {
     private readonly Stage stage;

@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>What a sequence can await. It resumes in a later frame, or ends there with a cancellation if its token was cancelled.</summary>
+/// <summary>
+/// What a sequence can await. It resumes in a later frame, or ends there with a cancellation if its token was cancelled.
+/// </summary>
 public static class Wait
 {
     public static FrameWait Frame(CancellationToken token) => Frames(1, token);
@@ -14,7 +16,8 @@ public static class Wait
         Frame(token) with { RealNow = Time.RealNow + seconds };
 
     /// <summary>Checks the condition at once, and then once a frame.</summary>
-    public static FrameWait Until(Func<bool> condition, CancellationToken token) => new() { Condition = condition, Token = token };
+    public static FrameWait Until(Func<bool> condition, CancellationToken token) =>
+        new() { Condition = condition, Token = token };
 
     private static FrameTime Time => Stage.Current.Time;
 }

@@ -28,7 +28,9 @@ public static class Curves
         };
     }
 
-    /// <summary>Progress through the stretch from <paramref name="start"/> to <paramref name="end"/>: 0 before it, 1 after.</summary>
+    /// <summary>
+    /// Progress through the stretch from <paramref name="start"/> to <paramref name="end"/>: 0 before it, 1 after.
+    /// </summary>
     public static float Phase(float progress, float start, float end) => Math.Clamp((progress - start) / (end - start), 0, 1);
 
     /// <summary>From 0 up to 1 and back, like a thrown ball.</summary>

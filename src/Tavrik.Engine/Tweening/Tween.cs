@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>A change over time. It starts by itself, runs on while its target is inactive and ends when that is destroyed.</summary>
+/// <summary>
+/// A change over time. It starts by itself, runs on while its target is inactive and ends when that is destroyed.
+/// </summary>
 public sealed class Tween
 {
     private readonly float seconds;
@@ -11,7 +13,9 @@ public sealed class Tween
     private float elapsed;
     private bool isStopped;
 
-    /// <param name="begin">Called when the delay is over, to read the start value. Answers what applies an eased progress.</param>
+    /// <param name="begin">
+    /// Called when the delay is over, to read the start value. Answers what applies an eased progress.
+    /// </param>
     public Tween(IPlaced target, float seconds, Func<Action<float>> begin)
     {
         Target = target;

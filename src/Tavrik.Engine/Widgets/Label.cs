@@ -48,7 +48,8 @@ public sealed class Label(Font font, float fontSize, string text = "") : Visual
         {
             // Squared, so that the outline does not show through the letters while they fade.
             Color outline = Font.OutlineColor.WithAlpha(Font.OutlineColor.A * Alpha * Alpha);
-            painter.Canvas.DrawText(blob, area.Centre.X, -area.Centre.Y, painter.Stroke(outline, 2 * Font.Outline * current.FontSize));
+            painter.Canvas.DrawText(
+                blob, area.Centre.X, -area.Centre.Y, painter.Stroke(outline, 2 * Font.Outline * current.FontSize));
         }
 
         painter.Canvas.DrawText(blob, area.Centre.X, -area.Centre.Y, painter.Fill(Color));

@@ -1,6 +1,8 @@
 namespace Tavrik.Engine;
 
-/// <summary>Lets the player drag and fling a larger child within this node's area. Add a <see cref="ClipArea"/> to cut it off.</summary>
+/// <summary>
+/// Lets the player drag and fling a larger child within this node's area. Add a <see cref="ClipArea"/> to cut it off.
+/// </summary>
 public class ScrollView : Component, IDragPrepareHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
 {
     private const float Friction = 4;
@@ -24,7 +26,8 @@ public class ScrollView : Component, IDragPrepareHandler, IDragBeginHandler, IDr
     public virtual void OnDrag(PointerEvent pointer)
     {
         if (IsDragging)
-            draggedThisFrame += ScrollBy(Node.ScreenToLocal(pointer.Position) - Node.ScreenToLocal(pointer.Position - pointer.Delta));
+            draggedThisFrame += ScrollBy(
+                Node.ScreenToLocal(pointer.Position) - Node.ScreenToLocal(pointer.Position - pointer.Delta));
     }
 
     public virtual void OnDragEnd(PointerEvent pointer) => IsDragging = false;
@@ -51,7 +54,8 @@ public class ScrollView : Component, IDragPrepareHandler, IDragBeginHandler, IDr
         Rect view = Node.Area;
         Rect content = Content.Area.Transformed(Content.ToParent(view, default));
         wanted *= new Vector2(IsHorizontal ? 1 : 0, IsVertical ? 1 : 0);
-        Vector2 moved = Vector2.Clamp(wanted, Vector2.Min(view.Max - content.Max, Vector2.Zero), Vector2.Max(view.Min - content.Min, Vector2.Zero));
+        Vector2 moved = Vector2.Clamp(
+            wanted, Vector2.Min(view.Max - content.Max, Vector2.Zero), Vector2.Max(view.Min - content.Min, Vector2.Zero));
         Content.Position += moved;
         return moved;
     }

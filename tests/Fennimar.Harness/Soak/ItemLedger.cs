@@ -22,7 +22,8 @@ internal sealed class ItemLedger
         ["pack_item_2"] = 30,
     };
 
-    private static readonly int[] Lines = [0b111, 0b111_000, 0b111_000_000, 0b001_001_001, 0b010_010_010, 0b100_100_100, 0b100_010_001, 0b001_010_100];
+    private static readonly int[] Lines =
+        [0b111, 0b111_000, 0b111_000_000, 0b001_001_001, 0b010_010_010, 0b100_100_100, 0b100_010_001, 0b001_010_100];
 
     private int[]? expected;
     private int[]? beforeRestart;
@@ -75,7 +76,8 @@ internal sealed class ItemLedger
     private static int PackageItemsIn(UserData record) =>
         record.Shop.ToJson()["purchasedProduct"]!.AsObject().Sum(taken => PackageSizes[taken.Key] * (int)taken.Value!);
 
-    private bool IsSettled() => !GlobalManagerTable.CloudManager!.IsSaving && !wasSaving && Matches(GlobalManagerTable.DataManager!.UserData);
+    private bool IsSettled() =>
+        !GlobalManagerTable.CloudManager!.IsSaving && !wasSaving && Matches(GlobalManagerTable.DataManager!.UserData);
 
     private bool Matches(UserData record) => Kinds.All(kind => record.Item.GetItemCount(kind) == expected![(int)kind]);
 

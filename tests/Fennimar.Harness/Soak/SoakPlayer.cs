@@ -1,5 +1,6 @@
 using Tavrik.Brimvale.Entity;
 using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.View;
 
 namespace Fennimar.Harness.Soak;
 

@@ -49,7 +49,8 @@ public sealed class SoakRun : IDisposable
         }
         catch (Exception error)
         {
-            throw new SoakException($"Seed {run.seed} failed after {run.Seconds:F2} s, in {run.game.SceneName}: {error.Message}", error);
+            throw new SoakException(
+                $"Seed {run.seed} failed after {run.Seconds:F2} s, in {run.game.SceneName}: {error.Message}", error);
         }
     }
 
@@ -112,7 +113,8 @@ public sealed class SoakRun : IDisposable
         JsonObject inMemory = Progress(Record!);
         JsonObject stored = StoredProgress.Of(snapshot!.ToJsonObject());
         if (!JsonNode.DeepEquals(inMemory, stored))
-            throw new SoakException($"The record in memory is {inMemory.ToJsonString()}, the stored one {stored.ToJsonString()}.");
+            throw new SoakException(
+                $"The record in memory is {inMemory.ToJsonString()}, the stored one {stored.ToJsonString()}.");
     }
 
     private void Restart(TimeSpan after)

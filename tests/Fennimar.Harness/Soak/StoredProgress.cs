@@ -18,7 +18,8 @@ internal static class StoredProgress
                 (DailyMissionState)Number(node["dailyMission"]?["missionStateDict"]?[$"mission{slot}"]?["dailyMissionState"]))),
             ["waiting"] = Number(node["bingGo"]?["haveWumpelCount"]),
             ["bingo"] = string.Join(' ', Enumerable.Range(0, 9).Select(cell =>
-                (BingGoBallState)Number(node["bingGo"]?["bingGoStateDict"]?[$"location{cell / 3}{cell % 3}"]?["bingGoBallState"]))),
+                (BingGoBallState)Number(
+                    node["bingGo"]?["bingGoStateDict"]?[$"location{cell / 3}{cell % 3}"]?["bingGoBallState"]))),
         };
     }
 

@@ -97,7 +97,8 @@ public sealed class PointerTests
 
     private static Plate Square() => new Plate(Color.White).Sized(200);
 
-    private sealed class Presses(string name, List<string> calls) : Component, IPressHandler, IReleaseHandler, IClickHandler, IExitHandler
+    private sealed class Presses(string name, List<string> calls)
+        : Component, IPressHandler, IReleaseHandler, IClickHandler, IExitHandler
     {
         public void OnPress(PointerEvent pointer) => calls.Add($"{name} press");
 

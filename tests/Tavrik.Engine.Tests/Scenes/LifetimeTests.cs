@@ -55,7 +55,8 @@ public sealed class LifetimeTests
                 new("first", () => [new Probe("kept", calls) { Created = probe => probe.Node.KeepAcrossScenes() }, new Probe("old", calls)]),
                 new("second", () =>
                 [
-                    new Probe("a", calls) { Created = _ => foundAtCreation = Stage.Current.FindAll<Probe>().Count }.With(new Probe("b", calls)),
+                    new Probe("a", calls) { Created = _ => foundAtCreation = Stage.Current.FindAll<Probe>().Count }.With(
+                        new Probe("b", calls)),
                     new Probe("c", calls),
                 ]),
             ],

@@ -81,5 +81,6 @@ internal sealed class DrawList
         items.Add(new Entry(visual, toScreen, state.Area, state.Clip, state.Opacity, takesPointer));
     }
 
-    internal readonly record struct Entry(Visual Visual, Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, bool TakesPointer);
+    internal readonly record struct Entry(
+        Visual Visual, Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, bool TakesPointer);
 }

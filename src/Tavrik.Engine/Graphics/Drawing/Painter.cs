@@ -12,7 +12,8 @@ internal sealed class Painter
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     private readonly SKPaint picturePaint = new();
-    private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private readonly SKPaint shapePaint =
+        new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
     private SKColor currentTint = SKColors.White;
     private TextureSet textures = null!;
@@ -75,7 +76,9 @@ internal sealed class Painter
         Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint));
     }
 
-    /// <summary>Stretches the middle of a picture and keeps its borders, shrunk evenly if the target is too small for them.</summary>
+    /// <summary>
+    /// Stretches the middle of a picture and keeps its borders, shrunk evenly if the target is too small for them.
+    /// </summary>
     public void DrawSliced(Picture picture, SKRect borders, SKRect target, Color tint)
     {
         if (textures.Of(picture) is not { } texture)

@@ -65,13 +65,15 @@ public sealed class Renderer
         // A nudged picture grows just enough to leave no gap at its edge.
         float growth = 1 + 2 * Math.Max(Math.Abs(Nudge.X) / Canvas.Width, Math.Abs(Nudge.Y) / Canvas.Height);
         list.Build(stage);
-        Painter.Paint(list, canvas, Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow, textures!);
+        Painter.Paint(
+            list, canvas, Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow, textures!);
         canvas.Restore();
     }
 
     /// <summary>Draws a cut-out of the screen as it is now, without the hidden nodes and all below them.</summary>
     /// <param name="density">Picture pixels to a canvas pixel.</param>
-    public BitmapPicture Capture(Rect screenArea, float density, IReadOnlyCollection<Node>? hidden = null, string name = "Capture")
+    public BitmapPicture Capture(
+        Rect screenArea, float density, IReadOnlyCollection<Node>? hidden = null, string name = "Capture")
     {
         Vector2 size = Vector2.Round(screenArea.Size * density);
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul))
@@ -80,7 +82,8 @@ public sealed class Renderer
         float step = TextureSet.StepFor(density);
         textures ??= new TextureSet(step);
         TextureSet set = textures.Density >= step ? textures : new TextureSet(step);
-        Matrix3x2 toPicture = Matrix3x2.CreateTranslation(-screenArea.Min.X, -screenArea.Max.Y) * Matrix3x2.CreateScale(density, -density);
+        Matrix3x2 toPicture =
+            Matrix3x2.CreateTranslation(-screenArea.Min.X, -screenArea.Max.Y) * Matrix3x2.CreateScale(density, -density);
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
         list.Build(stage, hidden);
         Painter.Paint(list, surface.Canvas, toPicture, set);

@@ -16,7 +16,8 @@ public sealed class BitmapPicture : Picture, IDisposable
     public static BitmapPicture FromPng(string name, byte[] png)
     {
         using SKImage? encoded = png.Length > 0 ? SKImage.FromEncodedData(png) : null;
-        SKImage pixels = encoded?.ToRasterImage(ensurePixelData: true) ?? throw new InvalidDataException($"{name} is not a picture.");
+        SKImage pixels = encoded?.ToRasterImage(ensurePixelData: true)
+            ?? throw new InvalidDataException($"{name} is not a picture.");
         return new BitmapPicture(name, pixels);
     }
 

@@ -36,7 +36,8 @@ internal sealed class SvgPicture : Picture
             SKRect? borders = reader["data-slice"]?.Split(' ') switch
             {
                 null => null,
-                [var left, var top, var right, var bottom] => new SKRect(Number(left), Number(top), Number(right), Number(bottom)),
+                [var left, var top, var right, var bottom] =>
+                    new SKRect(Number(left), Number(top), Number(right), Number(bottom)),
                 _ => throw new FormatException("data-slice takes four numbers."),
             };
             return new SvgPicture(file, name, size, borders);

@@ -12,7 +12,8 @@ public sealed record Font(IReadOnlyList<Typeface> Faces)
     public Color OutlineColor { get; init; } = Color.Black;
 
     /// <summary>Whether every character of the text has a glyph.</summary>
-    public bool Covers(string text) => text.EnumerateRunes().All(character => character.Value == '\n' || GlyphFor(character).Id != 0);
+    public bool Covers(string text) =>
+        text.EnumerateRunes().All(character => character.Value == '\n' || GlyphFor(character).Id != 0);
 
     internal Glyph GlyphFor(Rune character)
     {

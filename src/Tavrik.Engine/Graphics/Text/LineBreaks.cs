@@ -20,9 +20,11 @@ internal static class LineBreaks
             && !Holds(NeverLast, before);
     }
 
-    private static bool Holds(string characters, int character) => character <= char.MaxValue && characters.Contains((char)character);
+    private static bool Holds(string characters, int character) =>
+        character <= char.MaxValue && characters.Contains((char)character);
 
-    private static bool IsJapanese(int character) => character is (>= 0x3000 and <= 0x30FF) or (>= 0x4E00 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+    private static bool IsJapanese(int character) =>
+        character is (>= 0x3000 and <= 0x30FF) or (>= 0x4E00 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
 
     private static bool IsKatakana(int character) => character is >= 0x30A1 and <= 0x30FC;
 }

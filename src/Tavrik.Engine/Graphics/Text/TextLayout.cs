@@ -39,9 +39,11 @@ internal sealed class TextLayout : IDisposable
         ((lines.Count - 1) * LineHeight + 1) * FontSize);
 
     /// <summary>A side of the box that is zero sets no limit.</summary>
-    public bool Fits => (request.Box.X <= 0 || Size.X <= request.Box.X + 0.01f) && (request.Box.Y <= 0 || Size.Y <= request.Box.Y);
+    public bool Fits =>
+        (request.Box.X <= 0 || Size.X <= request.Box.X + 0.01f) && (request.Box.Y <= 0 || Size.Y <= request.Box.Y);
 
-    public IEnumerable<string> Lines => lines.Select(line => string.Concat(glyphs[line.Start..line.End].Select(glyph => glyph.Character)));
+    public IEnumerable<string> Lines =>
+        lines.Select(line => string.Concat(glyphs[line.Start..line.End].Select(glyph => glyph.Character)));
 
     /// <summary>The glyphs around the middle of the box, y down; null when there are none.</summary>
     public SKTextBlob? Blob => blob ??= glyphs.Length > 0 ? BuildBlob() : null;
@@ -52,7 +54,8 @@ internal sealed class TextLayout : IDisposable
 
     private void BreakLines(bool mayCutWords)
     {
-        float limit = request.IsWrapping && request.Box.X > 0 ? request.Box.X / FontSize - 2 * request.Font.Outline : float.MaxValue;
+        float limit =
+            request.IsWrapping && request.Box.X > 0 ? request.Box.X / FontSize - 2 * request.Font.Outline : float.MaxValue;
         lines.Clear();
         int start = 0;
         int lastChance = 0;

@@ -15,7 +15,9 @@ public sealed partial class HeadlessHost
         Release(point);
     }
 
-    /// <summary>Clicks where the thing is on the screen. Whatever lies on top of it there gets the click, as for a player.</summary>
+    /// <summary>
+    /// Clicks where the thing is on the screen. Whatever lies on top of it there gets the click, as for a player.
+    /// </summary>
     public void Click(IPlaced target) => Click(target.Node.ScreenArea.Centre);
 
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

@@ -22,7 +22,8 @@ internal static class AssetJson
             new Via<string, Color>(Color.Parse),
             new Via<string, Picture>(name => Stage.Current.Resources.Picture(name)),
             new Via<string, Typeface>(name => Stage.Current.Resources.Typeface(name)),
-            new Via<float[], Vector2>(xy => xy is [float x, float y] ? new Vector2(x, y) : throw new FormatException("A point is [x, y].")),
+            new Via<float[], Vector2>(
+                xy => xy is [float x, float y] ? new Vector2(x, y) : throw new FormatException("A point is [x, y].")),
         },
     };
 
@@ -32,7 +33,8 @@ internal static class AssetJson
         {
             try
             {
-                return convert(JsonSerializer.Deserialize<TWritten>(ref reader, options) ?? throw new FormatException("It is null."));
+                return convert(
+                    JsonSerializer.Deserialize<TWritten>(ref reader, options) ?? throw new FormatException("It is null."));
             }
             catch (Exception error) when (error is FormatException or ContentException or JsonException)
             {
@@ -41,6 +43,7 @@ internal static class AssetJson
             }
         }
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 }

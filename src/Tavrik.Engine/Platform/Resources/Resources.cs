@@ -28,7 +28,8 @@ public sealed class Resources
 
     /// <summary>The names that <see cref="Picture"/> knows.</summary>
     public IEnumerable<string> PictureNames =>
-        files.Keys.Where(name => name.StartsWith(ArtFolder, StringComparison.Ordinal)).Select(name => name[ArtFolder.Length..]).Order();
+        files.Keys.Where(
+            name => name.StartsWith(ArtFolder, StringComparison.Ordinal)).Select(name => name[ArtFolder.Length..]).Order();
 
     /// <summary>Null when there is no such file.</summary>
     public byte[]? ReadBytes(string name) => files.TryGetValue(name, out string? file) ? File.ReadAllBytes(file) : null;
@@ -44,7 +45,8 @@ public sealed class Resources
     public Picture Picture(string name) => Pictures.GetOrAdd(FileOf(ArtFolder + name, ".svg"), SvgPicture.Open, name);
 
     /// <summary>The TTF of that name in Fonts/.</summary>
-    public Typeface Typeface(string name) => Typefaces.GetOrAdd(FileOf("Fonts/" + name, ".ttf"), static file => new Typeface(file));
+    public Typeface Typeface(string name) =>
+        Typefaces.GetOrAdd(FileOf("Fonts/" + name, ".ttf"), static file => new Typeface(file));
 
     /// <summary>The asset of that name, read on first use; null when there is no such file.</summary>
     /// <exception cref="ContentException">The file is not a valid <typeparamref name="T"/>.</exception>
@@ -81,7 +83,8 @@ public sealed class Resources
         T asset;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), AssetJson.Options) ?? throw new JsonException("It is empty.");
+            asset = JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), AssetJson.Options)
+                ?? throw new JsonException("It is empty.");
         }
         catch (JsonException error)
         {
@@ -94,5 +97,6 @@ public sealed class Resources
         return asset;
     }
 
-    private ContentException Missing(string name, string extension) => new(Path.Combine(folder, name + extension), "The file is missing.");
+    private ContentException Missing(string name, string extension) =>
+        new(Path.Combine(folder, name + extension), "The file is missing.");
 }
