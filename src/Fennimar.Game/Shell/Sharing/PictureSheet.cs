@@ -3,7 +3,8 @@ namespace Tavrik.Brimvale;
 /// <summary>Shows a picture file with its place on the disk, and offers to open it.</summary>
 public sealed class PictureSheet : CardPopup
 {
-    private const int LongestPath = 110;
+    private const int LineLength = 40;
+    private const int LongestPath = 3 * LineLength;
 
     private readonly Label caption;
     private readonly Image preview;
@@ -31,7 +32,7 @@ public sealed class PictureSheet : CardPopup
         var picture = BitmapPicture.FromPng(path, File.ReadAllBytes(path));
         DropPreview();
         (preview.Picture, caption.Text) = (picture, title);
-        place.Text = path.Length > LongestPath ? "..." + path[^LongestPath..] : path;
+        place.Text = InLines(path);
         Open();
         SafeOneAddListener(openButton, () => Stage.Device.OpenUrl(new UriBuilder("file", "") { Path = path }.Uri.AbsoluteUri));
         SafeOneAddListener(okButton, Close);
@@ -44,6 +45,13 @@ public sealed class PictureSheet : CardPopup
     }
 
     private static Label ButtonLabel(string textKey) => Lettering.Outlined(54).Showing(textKey);
+
+    /// <summary>A path has no blanks to wrap at. A very long one loses its beginning.</summary>
+    private static string InLines(string path)
+    {
+        string shown = path.Length > LongestPath ? "..." + path[^(LongestPath - 3)..] : path;
+        return string.Join('\n', shown.Chunk(LineLength).Select(line => new string(line)));
+    }
 
     private void DropPreview() => (preview.Picture as BitmapPicture)?.Dispose();
 }

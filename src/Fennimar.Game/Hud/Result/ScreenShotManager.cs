@@ -1,0 +1,139 @@
+namespace Tavrik.Brimvale.Manager;
+
+/// <summary>Takes the game's two pictures: the board for the result card, and that card for the share sheet.</summary>
+public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutoutScript) : Singleton<ScreenShotManager>
+{
+    /// <summary>How much more of the world the board's picture takes in than the screen does.</summary>
+    private const float ZoomOut = 1.25f;
+
+    private ComponentHandle<ScreenShotTool>? tool;
+    private Image? target;
+    private BitmapPicture? boardPicture;
+    private bool isBoardPictureSaved;
+    private ScreenShotType lastScreenShotType;
+
+    public static string BoardPicturePath => Path.Combine(Stage.DataFolder, "InGameTexture2D.png");
+
+    public static string CardPicturePath => Path.Combine(Stage.DataFolder, "ShareTexture2D.png");
+
+    private static ResultPopup? Popup => Stage.Find<ResultPopup>(includeInactive: true);
+
+    private ScreenShotTool Tool => ComponentHandle.GetOrCreate(ref tool, Node, ComponentLookupType.InScene).Component!;
+
+    /// <summary>When a picture cannot be saved the player is told, and the camera and the card are put back all the same.</summary>
+    public void CaptureScreenShot(ScreenShotType type)
+    {
+        lastScreenShotType = type;
+        target = Popup?.PictureHolder;
+        try
+        {
+            if (type == ScreenShotType.InGame)
+                ShootBoard();
+            else
+                Shoot(resultCutoutScript, ManagerTable.GameManager.ResultPictureHideList);
+        }
+        finally
+        {
+            target = null;
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ListenToTool();
+        Stage.Scenes.SceneLoaded += ListenToTool;
+    }
+
+    protected override void OnDestroy()
+    {
+        Stage.Scenes.SceneLoaded -= ListenToTool;
+        boardPicture?.Dispose();
+    }
+
+    private static bool TryFiles(Action work)
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Utils.MakeLog(Utils.LogCategory.WARNING, $"A picture could not be saved : {error.Message}");
+            AndroidToast.Instance?.ShowToastMessage(BaseView.Text(Key.String.TextPictureFailed), ToastLength.Long);
+            return false;
+        }
+    }
+
+    private void ListenToTool() => Tool.ShotTaken = OnShotTaken;
+
+    private void ShootBoard()
+    {
+        Camera camera = Stage.Camera;
+        (float originOrthoSize, Vector2 originCameraPos) = (camera.HalfHeight, camera.Node.Position);
+        (camera.HalfHeight, camera.Node.Position) = (ZoomOut * originOrthoSize, originCameraPos with { Y = 0 });
+        try
+        {
+            Shoot(inGameCutoutScript, ManagerTable.GameManager.BoardPictureHideList);
+        }
+        finally
+        {
+            (camera.HalfHeight, camera.Node.Position) = (originOrthoSize, originCameraPos);
+        }
+    }
+
+    private void Shoot(Rect cutout, IEnumerable<Node> hidden)
+    {
+        Tool.Cutout = cutout;
+        Tool.Shoot(lastScreenShotType.ToString(), hidden);
+    }
+
+    private void OnShotTaken(BitmapPicture picture)
+    {
+        Utils.MakeLog("Taken : " + picture.Name);
+        if (target is null)
+        {
+            picture.Dispose();
+        }
+        else if (lastScreenShotType == ScreenShotType.InGame)
+        {
+            ShowBoardPicture(picture);
+            isBoardPictureSaved = TryFiles(SaveBoardPicture);
+        }
+        else
+        {
+            using (picture)
+                ShareCard(picture);
+        }
+    }
+
+    private void ShareCard(BitmapPicture card)
+    {
+        isBoardPictureSaved = TryFiles(() =>
+        {
+            AtomicFile.Write(CardPicturePath, card.ToPng());
+            Utils.MakeLog(Stage.DataFolder);
+
+            // Otherwise the file would be missing, or would bring back an earlier game's board.
+            if (!isBoardPictureSaved)
+                SaveBoardPicture();
+
+            ShowBoardPicture(BitmapPicture.FromPng(nameof(ScreenShotType.InGame), File.ReadAllBytes(BoardPicturePath)));
+        });
+        Popup?.UpdateScreenshotMode(false);
+        if (isBoardPictureSaved)
+            ShareManager.TryTwice(() => ShareManager.Instance!.ShowShareImage(CardPicturePath, "", "Share Screenshot"));
+    }
+
+    private void SaveBoardPicture()
+    {
+        if (boardPicture is not null)
+            AtomicFile.Write(BoardPicturePath, boardPicture.ToPng());
+    }
+
+    private void ShowBoardPicture(BitmapPicture picture)
+    {
+        boardPicture?.Dispose();
+        target!.Picture = boardPicture = picture;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tavrik.Brimvale;
+
+/// <summary>
+/// Photographs a cut-out of the scene. It draws off the screen and answers before it returns, so whatever is arranged for a
+/// picture and put back afterwards is never seen by the player.
+/// </summary>
+public sealed class ScreenShotTool : Component
+{
+    public Action<BitmapPicture>? ShotTaken { get; set; }
+
+    /// <summary>A rectangle of the screen.</summary>
+    public Rect Cutout { get; set; } = Canvas.Screen;
+
+    public void Shoot(string name, IEnumerable<Node> hidden)
+    {
+        // A game can end under the loading cover, an ad or a toast, and those belong in no picture.
+        IEnumerable<Node> overlays = Stage.FindAll<KeepAliveCommon>().Select(tree => tree.Node);
+        ShotTaken?.Invoke(Stage.Renderer.Capture(Cutout, density: 1, [.. hidden, .. overlays], name));
+    }
+}
