@@ -7,9 +7,14 @@ namespace Tavrik.Brimvale;
 /// <summary>The scene in which the game is played.</summary>
 public static class InGameScene
 {
+    /// <summary>The box and the drop point as the zoomed-out camera sees them, and no wider than the backdrop.</summary>
+    private static readonly Rect BoardCutout = Rect.Around(new Vector2(0, 50), new Vector2(864, 1180));
+
     public static IEnumerable<IPlaced> Build()
     {
+        Box box = new();
         Canvas hud = Hud();
+        Canvas popups = Popups();
 
         // The managers come first: the drop point asks them for its pieces as it is created.
         return
@@ -18,15 +23,20 @@ public static class InGameScene
             new UIManager(),
             new InputManager(),
             new BallManager(),
-            new GameManager { BoardPictureHideList = [hud.Node], ResultPictureHideList = [hud.Node] },
+            new GameManager { BoardPictureHideList = [hud.Node, popups.Node], ResultPictureHideList = [hud.Node] },
             Backdrop(),
-            new Box(),
+            box,
             new WarningZone(),
             new DeadZone(),
             new Spawner(),
             new InputTouchReceiver(new Rect(-Box.HalfWidth, DeadZone.LimitY, 2 * Box.HalfWidth, 2.4f)),
+            new ItemEarthquake(box.Node),
+            new ItemBomb(),
+            new ItemBull(),
             hud,
-            new Canvas(Depth.Popups).With(new GetWumpelPopup(isLobby: false), new AdsFailPopup()),
+            popups,
+            new ScreenShotTool(),
+            new ScreenShotManager(BoardCutout, ResultPopup.PostcardArea),
         ];
     }
 
@@ -43,5 +53,16 @@ public static class InGameScene
         new ScorePanel().At(Anchor.Top, 0, -128).Hidden(),
         new NextSpawnBallPanel().At(Anchor.TopRight, -130, -128).Hidden(),
         new InGameTopPanel().Filling().Hidden(),
-        new RecipePanel().Filling().Hidden());
+        new InGameItemPanel(),
+        new RecipePanel().Filling().Hidden(),
+        new ReadyToUseItemPanel().Hidden());
+
+    /// <summary>The game runs on behind its popups, so the result card must be able to cover them.</summary>
+    private static Canvas Popups() => new Canvas(Depth.Popups).With(
+        new GetWumpelPopup(isLobby: false),
+        new PurchasePopup(),
+        new PausePopup(),
+        new SystemPopup(),
+        new ResultPopup(),
+        new AdsFailPopup());
 }

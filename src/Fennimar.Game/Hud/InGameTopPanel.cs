@@ -1,3 +1,5 @@
+using Tavrik.Brimvale.Manager;
+
 namespace Tavrik.Brimvale.View;
 
 /// <summary>The button that opens the in-game menu.</summary>
@@ -17,5 +19,6 @@ public sealed class InGameTopPanel : BasePanel
     private static void OnClickSettingButton()
     {
         Utils.MakeLog("OnClickSettingButton");
+        ManagerTable.UIManager.OpenPopup<PausePopup>();
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class Spawner : Component
         if (CurrentState == SpawnerState.None)
             return;
 
-        if (LastDrop is { IsArriving: true })
+        if (ItemManager.Instance?.ReadyItemSlotElement is not null || LastDrop is { IsArriving: true })
         {
             BookState(SpawnerState.Wait);
             return;

@@ -1,8 +1,9 @@
 using Tavrik.Brimvale.Data;
+using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale.Entity;
 
-public sealed partial class Ball : ITouchHandler
+public sealed partial class Ball : ITouchHandler, ITriggerEnterHandler
 {
     private readonly List<Collider> neighbours = [];
     private bool isMerged;
@@ -19,6 +20,14 @@ public sealed partial class Ball : ITouchHandler
             BookState(BallState.Idle);
         else if (Of(other) is { IsRunning: true, CurrentState: BallState.Fall or BallState.Idle } piece)
             Meet(piece);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        Ball? piece = Of(other);
+        bool isTarget = other.Body is null || piece is { IsRunning: true, CurrentState: not BallState.Merge };
+        if (TakesContacts && isTarget && Data.ItemType is ItemType.Bomb or ItemType.Bull)
+            ItemManager.Instance?.ItemOf(Data.ItemType)?.ActivateBall(this, piece, other);
     }
 
     private void Meet(Ball other)

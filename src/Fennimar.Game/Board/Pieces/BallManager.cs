@@ -32,6 +32,8 @@ public sealed class BallManager : Component
 
     private static IReadOnlyList<BallData> Levels => PlayData.ConfigDataObject.BallDataList;
 
+    private static InGameItemPanel? ItemRow => ManagerTable.UIManager.GetPanel<InGameItemPanel>();
+
     public static IReadOnlyList<BallData> GetBallDataList(int index) =>
         Ball.IsItem(index) ? PlayData.ConfigDataObject.ItemBallDataList : Levels;
 
@@ -56,6 +58,7 @@ public sealed class BallManager : Component
         Ball ball = BallPool.Spawn(new Vector2(x, y));
         ball.Init(Id, GetBallDataByIndex(index));
         ManagerTable.GameManager.CheckClearDailyMissionProcess(ball);
+        ItemRow?.EnableAllItem();
         return ball;
     }
 
@@ -114,6 +117,8 @@ public sealed class BallManager : Component
         CurrentPickBallData = NextPickBallData = new BallData { Index = NotDrawn };
         BallPool.OnAwake().Forget();
     }
+
+    protected override void OnFirstFrame() => ItemRow?.DisableAllItem();
 
     protected override void OnDestroy() => BallPool.Teardown();
 

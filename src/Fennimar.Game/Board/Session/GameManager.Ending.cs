@@ -32,6 +32,9 @@ public sealed partial class GameManager
         Utils.MakeLog("EndGame !!!!!");
         GameState = GameState.EndGame;
         SetSimulated(false);
+
+        // An item that was only readied must not be spent on a frozen board.
+        ItemManager.Instance?.ReadyItemSlotElement?.Cancel();
         bests.UpdateBestScore(
             Math.Max(bests.NewestBestScore, Score), () => ShowResult(isBestScore, wumpelsOfGame, isBestWumpelCount));
         SendWithContinueFlag(Event.InGameEnd);
@@ -50,6 +53,7 @@ public sealed partial class GameManager
         for (int removals = deadZone.DeadBallList.Count; removals < RemovalsOfAContinue && pile.Count > 0; removals++)
             pile[Stage.PlayRandom.Range(0, pile.Count)].ContineDisappear();
 
+        ManagerTable.UIManager.ClosePopup<ResultPopup>();
         Stage.TimeScale = 1;
         SetSimulated(true);
         deadZone.GameRestart().Forget();
@@ -69,6 +73,9 @@ public sealed partial class GameManager
         if (!IsAlive)
             return;
 
+        Stage.Guard(static () => ScreenShotManager.Instance!.CaptureScreenShot(ScreenShotType.InGame));
+        ManagerTable.UIManager.OpenPopup<ResultPopup>(
+            new ResultPopup.Data(Score, isBestScore, wumpelCount, isBestWumpelCount, isContinueGame));
         GlobalManagerTable.LoadingManager?.InactiveLoading();
     }
 }

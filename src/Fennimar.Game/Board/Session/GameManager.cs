@@ -43,8 +43,10 @@ public sealed partial class GameManager : Component
     public void StartGame()
     {
         UIManager ui = ManagerTable.UIManager;
+        ItemManager.Instance!.EnableAllItem();
         ui.OpenPanel<ScorePanel>()?.UpdateScore(Score, GetBestScore());
         ui.OpenPanel<RecipePanel>();
+        ui.OpenPanel<InGameItemPanel>();
         ui.OpenPanel<NextSpawnBallPanel>();
         collectWumpelCount = 0;
         GameState = GameState.PlayGame;

@@ -20,7 +20,7 @@ public sealed class DeadZone : Component, ITriggerStayHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (Ball.Of(other) is not { CurrentState: BallState.Idle } ball)
+        if (ItemManager.Instance is { IsUsingItem: true } || Ball.Of(other) is not { CurrentState: BallState.Idle } ball)
             return;
 
         deadBallList.Add(ball);

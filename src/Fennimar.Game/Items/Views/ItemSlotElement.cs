@@ -1,0 +1,138 @@
+using System.Globalization;
+using Tavrik.Brimvale.Data;
+using Tavrik.Brimvale.Entity;
+using Tavrik.Brimvale.Manager;
+
+namespace Tavrik.Brimvale.View;
+
+/// <summary>One button of the item row. It readies its item or, when none is owned, offers one for an ad.</summary>
+public sealed partial class ItemSlotElement : Component
+{
+    public ItemSlotStateType ItemSlotStateType
+    {
+        get;
+        private set
+        {
+            if (field != value)
+                Utils.MakeLog($"ItemSlotStateType : {field} / {value}");
+            field = value;
+        }
+    }
+
+    public int SlotIndex { get; }
+
+    public ItemData Data { get; private set; }
+
+    private static ItemManager Items => ItemManager.Instance!;
+
+    private ItemType ItemType => Data.ItemType;
+
+    public void Init(ItemData data)
+    {
+        Data = data;
+        UpdateUsable();
+    }
+
+    public void Refresh()
+    {
+        int count = ItemManager.Owned.GetItemCount(ItemType);
+        itemIconImage.Picture = Data.Sprite;
+        itemCountText.Text = count.ToString(CultureInfo.InvariantCulture);
+        countBadge.IsActive = count > 0;
+        addItemObject.IsActive = count <= 0;
+    }
+
+    public void UpdateUsable()
+    {
+        Utils.MakeLog("UpdateUsable");
+        ItemSlotStateType = Items.CanReadyItem(ItemType) ? ItemSlotStateType.Usable : ItemSlotStateType.NeedToBuy;
+        Refresh();
+    }
+
+    /// <summary>Does nothing from OK until the use ends.</summary>
+    public void Cancel()
+    {
+        if (Items.IsUsingItem)
+            return;
+
+        Utils.MakeLog("Cancel");
+        canvas.SortingOrder = Depth.ItemSlot;
+        Items.Cancel(ItemType);
+        animator.Play(Anim.ItemSlotDefault);
+    }
+
+    /// <summary>Spends one item, and answers whether it did. The use starts when the cloud confirms that.</summary>
+    public bool UseItem()
+    {
+        animator.Play(Anim.ItemSlotDefault);
+        int count = ItemManager.Owned.GetNewestItemCount(ItemType);
+        if (Items.IsUsingItem || count <= 0 || !Items.CanUseItem(ItemType))
+            return false;
+
+        Items.IsUsingItem = true;
+        ItemManager.Owned.UpdateItemCount(ItemType, count - 1, OnItemSpent, isSave: true);
+        return true;
+    }
+
+    protected override void OnCreate() => BaseView.SafeOneAddListener(button, OnClick);
+
+    private void OnClick()
+    {
+        if (Stage.Pointers.FingerCount > 1 || Items.IsUsingItem)
+            return;
+
+        if (ItemSlotStateType == ItemSlotStateType.ReadyToUse)
+        {
+            Cancel();
+            ItemSlotStateType = ItemSlotStateType.Usable;
+        }
+        else if (Items.InGameItemPanel is { CanUseItem: true } && ManagerTable.GameManager.IsPlayGame)
+        {
+            Choose();
+        }
+    }
+
+    private void Choose()
+    {
+        bool isOwned = Items.CanReadyItem(ItemType);
+        if (isOwned && !Items.CanUseItem(ItemType))
+        {
+            animator.Play(Anim.ItemSlotRefuse);
+            return;
+        }
+
+        ItemSlotStateType = ItemSlotStateType.ReadyToUse;
+        if (ManagerTable.GameManager.Spawner.CurrentState != SpawnerState.Ready)
+            return;
+
+        if (isOwned)
+            ReadyToUseItem();
+        else
+            ManagerTable.UIManager.OpenPopup<PurchasePopup>(new PurchasePopup.Data(SlotIndex, Data));
+    }
+
+    private void ReadyToUseItem()
+    {
+        Utils.MakeLog("ReadyToUseItem");
+        canvas.SortingOrder = Depth.Lifted;
+        animator.Play(Anim.ItemSlotCancel);
+        Items.ReadyToUse(this, ItemType);
+    }
+
+    private void OnItemSpent()
+    {
+        if (!IsAlive)
+        {
+            // The player left while the write was on its way, and has had nothing for the item.
+            Items.AddItem(ItemType, 1, callback: null, isSave: true, isShow: false, default, default, default);
+            return;
+        }
+
+        GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxUseItem);
+        Utils.MakeLog("UseItem");
+        canvas.SortingOrder = Depth.ItemSlot;
+        ItemSlotStateType = ItemSlotStateType.Using;
+        Items.UseItem(ItemType);
+        Refresh();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tavrik.Brimvale.View;
+
+public enum ItemSlotStateType
+{
+    NeedToBuy,
+    Usable,
+    ReadyToUse,
+    Using,
+}
