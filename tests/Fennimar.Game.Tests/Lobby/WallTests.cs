@@ -55,6 +55,18 @@ public sealed class WallTests : HomeTest
     }
 
     [Fact]
+    public void LayingOutTheWallDoesNotFixTheNextGamesDraws()
+    {
+        Assert.NotEqual(DrawAfterALayout(), DrawAfterALayout());
+
+        int DrawAfterALayout()
+        {
+            Show(Record(45, []));
+            return Game.Stage.PlayRandom.Range(0, int.MaxValue);
+        }
+    }
+
+    [Fact]
     public void ThePoolCoversTheViewThroughASlowScroll()
     {
         Show(Record(500, [255]));

@@ -14,7 +14,8 @@ internal sealed class WallShelves : Component
     private readonly Node keeper;
     private int rowCount = 1;
 
-    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys).With(nextPlace, keeper = Keeper(invitation));
+    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys)
+        .With(WallScale.InPixels().With(Ripple(-PostX), Ripple(PostX)), nextPlace, keeper = Keeper(invitation));
 
     /// <summary>Puts up shelves for that many wumpels and one more.</summary>
     public void MakeRoomFor(int wumpelCount)
@@ -38,6 +39,13 @@ internal sealed class WallShelves : Component
 
     private static Image Post(float x) => new Image("Scenery/shelf-post") { IsStretched = true }
         .At(x, ShelfY - StoreyPixels / 2).Sized(32, StoreyPixels).Sorted(Depth.Pieces - 3);
+
+    /// <summary>Where a post of the lowest shelf meets the water.</summary>
+    private static Image Ripple(float x)
+    {
+        Image ripple = Ui.Art("Scenery/ripple", 120, 40).At(x, ShelfY - StoreyPixels);
+        return ripple.Plus(new Animator(Motion.Loop("Lap", 3, t => ripple.Scaled(1 + 0.08f * Curves.Wave(t)))));
+    }
 
     private static Node NextPlace()
     {
