@@ -28,7 +28,7 @@ internal static class WallScenery
 
     /// <summary>The clouds and the grass that the rows pass behind, so that they never mingle with the cards.</summary>
     public static Node Frame() => new Node("Frame").Filling().IgnoringPointer().With(
-        Ui.Art("Scenery/cloud-bank", Canvas.Width, 700).At(Anchor.Top, 0, -350),
+        Ui.Art("Scenery/cloud-bank", Canvas.Width, 730).At(Anchor.Top, 0, -365),
         new DriftingCloud(2, speed: 14).At(-360, 640),
         new DriftingCloud(3, speed: 9, alpha: 0.7f).At(400, 680),
         new DriftingCloud(3, speed: 6, alpha: 0.55f).At(-60, 850),
