@@ -93,7 +93,9 @@ public sealed class WallTests : HomeTest
         Assert.True(Math.Abs(CameraY - restY) > 3);
 
         Host.StepSeconds(1);
-        for (int frame = 0; frame < 10; frame++, Host.Step())
+
+        // A slow frame lands the camera exactly on the end, from where the old target could draw it out again.
+        for (int frame = 0; frame < 10; frame++, Host.StepOneFrameOf(0.06))
             Assert.Equal(restY, CameraY, 0.01f);
     }
 
