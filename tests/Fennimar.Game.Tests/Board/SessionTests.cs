@@ -144,8 +144,7 @@ public sealed class SessionTests : BoardTest
 
     private void Lose()
     {
-        Hang(0, 0, 5);
-        Host.StepUntil(() => !Session.IsPlayGame);
+        Game.Lose();
         Host.StepSeconds(0.2);
     }
 }

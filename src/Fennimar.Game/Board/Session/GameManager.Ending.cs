@@ -27,7 +27,7 @@ public sealed partial class GameManager
         SetCollectMaxBallCount(Record.BingGo.NewestHaveWumpelCount + collectWumpelCount);
         StageMissions();
         var post = new DataManager.WumpelPostRequest(collectWumpelCount, Const.GetUid);
-        DataManager.Instance?.PostToServer(DataManager.WumpelResource, post).Forget();
+        DataManager.Instance?.PostToServer(DataManager.WumpelResource, post).ForgetRequest();
 
         Utils.MakeLog("EndGame !!!!!");
         GameState = GameState.EndGame;

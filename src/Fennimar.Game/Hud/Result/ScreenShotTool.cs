@@ -14,7 +14,8 @@ public sealed class ScreenShotTool : Component
     public void Shoot(string name, IEnumerable<Node> hidden)
     {
         // A game can end under the loading cover, an ad or a toast, and those belong in no picture.
-        IEnumerable<Node> overlays = Stage.FindAll<KeepAliveCommon>().Select(tree => tree.Node);
+        Node scene = Stage.Scenes.Active;
+        IEnumerable<Node> overlays = scene.Parent!.Children.Where(tree => tree != scene);
         ShotTaken?.Invoke(Stage.Renderer.Capture(Cutout, density: 1, [.. hidden, .. overlays], name));
     }
 }

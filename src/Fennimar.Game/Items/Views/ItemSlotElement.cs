@@ -46,6 +46,7 @@ public sealed partial class ItemSlotElement : Component
     {
         Utils.MakeLog("UpdateUsable");
         ItemSlotStateType = Items.CanReadyItem(ItemType) ? ItemSlotStateType.Usable : ItemSlotStateType.NeedToBuy;
+        animator.Play(Anim.ItemSlotDefault);
         Refresh();
     }
 
@@ -103,7 +104,11 @@ public sealed partial class ItemSlotElement : Component
 
         ItemSlotStateType = ItemSlotStateType.ReadyToUse;
         if (ManagerTable.GameManager.Spawner.CurrentState != SpawnerState.Ready)
+        {
+            // Nothing is readied while a drop falls, but the mark stays until the next click, and so it must show.
+            animator.Play(Anim.ItemSlotCancel);
             return;
+        }
 
         if (isOwned)
             ReadyToUseItem();

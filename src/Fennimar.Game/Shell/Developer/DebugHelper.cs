@@ -9,7 +9,7 @@ public sealed class DebugHelper
     private static DataManager Server => DataManager.Instance!;
 
     /// <summary>Only a server that was started for development agrees to it.</summary>
-    public void DebugDeleteAllWumpelRank() => Server.DeleteToServer(DataManager.WumpelResource).Forget();
+    public void DebugDeleteAllWumpelRank() => Server.DeleteToServer(DataManager.WumpelResource).ForgetRequest();
 
     public void DebugAddDummyRank()
     {
@@ -42,5 +42,5 @@ public sealed class DebugHelper
     public void DebugChangeBall(int index) => ManagerTable.BallManager.PickBallDataByIndex(index);
 
     private static void PostOneWumpel(string? playerId) =>
-        Server.PostToServer(DataManager.WumpelResource, new DataManager.WumpelPostRequest(1, playerId)).Forget();
+        Server.PostToServer(DataManager.WumpelResource, new DataManager.WumpelPostRequest(1, playerId)).ForgetRequest();
 }

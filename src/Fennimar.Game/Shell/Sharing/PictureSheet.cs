@@ -3,8 +3,7 @@ namespace Tavrik.Brimvale;
 /// <summary>Shows a picture file with its place on the disk, and offers to open it.</summary>
 public sealed class PictureSheet : CardPopup
 {
-    private const int LineLength = 40;
-    private const int LongestPath = 3 * LineLength;
+    private const int LongestFolder = 52;
 
     private readonly Label caption;
     private readonly Image preview;
@@ -21,7 +20,7 @@ public sealed class PictureSheet : CardPopup
             preview = new Image().At(0, 125).Sized(760, 860),
             Ui.Well(800, 150).At(0, -405).With(
                 Ui.Art("Icons/picture", 92).At(Anchor.Left, 76, 0),
-                place = Lettering.Body(30).At(52, 0).Sized(640, 124)),
+                place = Lettering.Heavy(32).At(52, 0).Sized(640, 124)),
             openButton = Ui.Button(ButtonColor.Coral, 390, 140, ButtonLabel(Key.String.TextSheetOpen)).At(-205, -590),
             okButton = Ui.Button(ButtonColor.Teal, 390, 140, ButtonLabel(Key.String.TextClose)).At(205, -590));
     }
@@ -46,11 +45,12 @@ public sealed class PictureSheet : CardPopup
 
     private static Label ButtonLabel(string textKey) => Lettering.Outlined(54).Showing(textKey);
 
-    /// <summary>A path has no blanks to wrap at. A very long one loses its beginning.</summary>
+    /// <summary>The folder over the file's name. A very long folder loses its beginning.</summary>
     private static string InLines(string path)
     {
-        string shown = path.Length > LongestPath ? "..." + path[^(LongestPath - 3)..] : path;
-        return string.Join('\n', shown.Chunk(LineLength).Select(line => new string(line)));
+        string name = Path.GetFileName(path);
+        string folder = path[..^name.Length];
+        return (folder.Length > LongestFolder ? "..." + folder[^LongestFolder..] : folder) + "\n" + name;
     }
 
     private void DropPreview() => (preview.Picture as BitmapPicture)?.Dispose();

@@ -1,0 +1,96 @@
+using Tavrik;
+using Tavrik.Brimvale;
+using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.View;
+using Texts = Tavrik.Brimvale.Key.String;
+
+namespace Fennimar.Game.Tests.Shell;
+
+public sealed class AdTests
+{
+    public enum Place
+    {
+        Continue,
+        NextPiece,
+        Item,
+        Daily,
+    }
+
+    [Theory]
+    [InlineData(Place.Continue)]
+    [InlineData(Place.NextPiece)]
+    [InlineData(Place.Item)]
+    [InlineData(Place.Daily)]
+    public void OnlyAnAdThatIsWatchedIsRewardedAndEveryOtherEndGivesTheScreenBack(Place place)
+    {
+        using var game = new HeadlessGame();
+        (Action ask, Func<object> reward) = GoTo(game, place);
+        object before = reward();
+
+        ask();
+        game.Host.StepSeconds(1);
+        Assert.Empty(game.Stage.TextFaults());
+        game.ClickIcon("Icons/close");
+        game.Host.StepSeconds(AdCard.Seconds);
+        Assert.Equal((before, false, null), (reward(), HeadlessGame.IsCovered, game.Stage.Find<AdsFailPopup>()));
+
+        game.Find<HouseAds>().Fault = AdFault.Open;
+        ask();
+        game.Host.StepSeconds(0.5);
+        Assert.Equal((before, false), (reward(), HeadlessGame.IsCovered));
+        game.ClickText(Texts.TextOk);
+        game.Host.StepSeconds(0.3);
+
+        game.Find<HouseAds>().Fault = AdFault.None;
+        ask();
+        game.WatchAd();
+        Assert.NotEqual(before, reward());
+    }
+
+    [Theory]
+    [InlineData(AdFault.Start)]
+    [InlineData(AdFault.Load)]
+    public void WithNoAdReadyTheRequestFailsAtOnceAndALaterOneWorks(AdFault fault)
+    {
+        using var game = new HeadlessGame();
+        game.Host.StepUntil(() => game.SceneName == Tavrik.Key.Scene.Load);
+        game.Find<HouseAds>().Fault = fault;
+        AdsManager.Instance!.LoadRewardedAd();
+        game.AwaitLobby();
+        List<string> outcomes = [];
+        void Ask() => AdsManager.Instance!.ShowAds(null, () => outcomes.Add("reward"), () => outcomes.Add("failure"));
+
+        Ask();
+        game.Find<HouseAds>().Fault = AdFault.None;
+        game.Host.StepSeconds(1.5);
+        Ask();
+        game.Host.StepSeconds(AdCard.Seconds + 1);
+
+        Assert.Equal(["failure", "reward"], outcomes);
+    }
+
+    private static (Action Ask, Func<object> Reward) GoTo(HeadlessGame game, Place place)
+    {
+        game.AwaitLobby();
+        if (place == Place.Daily)
+        {
+            game.OpenTab(LobbyTabType.Shop);
+            return (() => game.Host.Click(game.Find<ShopPanel>().Packages.First().PurchaseButton), () => game.ItemCounts.Sum());
+        }
+
+        game.Record.Item.UpdateItemCount(ItemType.Bomb, 0);
+        game.StartGame();
+        switch (place)
+        {
+            case Place.Continue:
+                game.Lose();
+                game.AwaitResultCard();
+                return (() => game.ClickText(Texts.TextResult3), () => ManagerTable.GameManager.GameState);
+            case Place.NextPiece:
+                return (() => game.ClickText(Texts.TextInGame3), () => ManagerTable.BallManager.NextPickBallData.Index);
+            default:
+                game.ChooseItem(ItemType.Bomb);
+                return (() => game.ClickText(Texts.TextInGame5), () => game.ItemCounts.Sum());
+        }
+    }
+}
