@@ -60,6 +60,13 @@ public class DamagedInputTests
     }
 
     [Fact]
+    public void BinaryDataDoesNotPassForAText()
+    {
+        var file = Hex("81 AB436F6C6C656374696F6E73 81 AB537472696E675461626C65 91 81 A2454E C40161");
+        Assert.Contains("where a text", Assert.Throws<ReaderException>(() => new GameData(file, Format.MessagePack)).Message);
+    }
+
+    [Fact]
     public void NestingUpToTheLimitIsReadAgainAndAgain()
     {
         var deepest = new string('[', Reader.MaxDepth - 1) + "{}" + new string(']', Reader.MaxDepth - 1);

@@ -17,10 +17,22 @@ public class XmlReaderTests
     public void SpellsTheSameStructureAsJson(string xml, string tokens) => Assert.Equal(tokens, Read(xml));
 
     [Theory]
+    [InlineData("a<![CDATA[<b>]]>c", "a<b>c")]
+    [InlineData("a<!-- note -->b", "ab")]
+    [InlineData("<![CDATA[a]]]]><![CDATA[>b]]>", "a]]>b")]
+    [InlineData("\n <![CDATA[a]]> <!-- note --><![CDATA[b]]>\n", "a b")]
+    public void ATextInPiecesIsOneValue(string content, string text)
+    {
+        Assert.Equal($"{{ EN: <{text}> KO: <k> }}", Read($"<Object><EN>{content}</EN><KO>k</KO></Object>"));
+        Assert.Equal($"[ <{text}> <k> ]", Read($"<Array><Value>{content}</Value><Value>k</Value></Array>"));
+    }
+
+    [Theory]
     [InlineData("<Item/>", "Element[Item]", 1, 2)]
     [InlineData("<Object><A>\n <Value/></A></Object>", "Element[Value]", 2, 3)]
     [InlineData("<Array>text</Array>", "Text[]", 1, 8)]
     [InlineData("<Object><?go now?></Object>", "ProcessingInstruction[go]", 1, 11)]
+    [InlineData("<Value>a<?go now?>b</Value>", "ProcessingInstruction[go]", 1, 11)]
     public void SaysWhatIsOutOfPlaceAndWhere(string xml, string notation, int line, int column)
     {
         var error = Assert.Throws<ReaderException>(() => Read(xml));

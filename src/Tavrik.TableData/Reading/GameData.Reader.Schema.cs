@@ -143,6 +143,10 @@ public sealed partial class GameData
             if (!IsNull())
             {
                 ThrowIfNotValue();
+
+                // Bytes have no text but the name of their type, which would end up on the screen.
+                if (node.ValueType == typeof(byte[]))
+                    throw ReaderException.ReadingBrokenDocument(this, "binary data where a text is expected");
                 text = node.AsString;
             }
             NextToken();

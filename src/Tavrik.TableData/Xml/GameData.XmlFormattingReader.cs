@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 
 namespace Tavrik.Common.TableData;
@@ -18,6 +19,9 @@ public sealed partial class GameData
 
         private readonly XmlReader innerReader;
         private readonly Stack<int> states = new();
+
+        // The parser stands on the node that ended a text, and that node has not been handled yet.
+        private bool isNodePending;
 
         public XmlFormattingReader(TextReader reader, bool leaveOpen = false)
         {
@@ -49,21 +53,47 @@ public sealed partial class GameData
                 {
                     STATE_ATTRIBUTE_MEMBER or STATE_ATTRIBUTE_VALUE => ReadAttributes(),
                     STATE_EMPTY => ReadEmptyElement(),
-                    _ => innerReader.Read() ? ReadParserNode() : new ReaderNode(ReaderToken.EndOfStream),
+                    _ => MoveToNextNode() ? ReadParserNode() : new ReaderNode(ReaderToken.EndOfStream),
                 };
             }
             return next.Value;
+        }
+
+        private bool MoveToNextNode()
+        {
+            var hasNode = isNodePending || innerReader.Read();
+            isNodePending = false;
+            return hasNode;
         }
 
         private ReaderNode? ReadParserNode() => innerReader.NodeType switch
         {
             XmlNodeType.Element => ReadElement(),
             XmlNodeType.EndElement => Leave(),
-            XmlNodeType.Text or XmlNodeType.CDATA when State is STATE_MEMBER or STATE_VALUE => TextNode(innerReader.Value),
+            XmlNodeType.Text or XmlNodeType.CDATA when State is STATE_MEMBER or STATE_VALUE => TextNode(ReadWholeText()),
             XmlNodeType.Comment or XmlNodeType.Document or XmlNodeType.DocumentType or XmlNodeType.XmlDeclaration
                 or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace => null,
             _ => throw UnknownNode(),
         };
+
+        /// <summary>The parser cuts a text at every CDATA section and comment, but it is one value.</summary>
+        private string ReadWholeText()
+        {
+            var text = new StringBuilder(innerReader.Value);
+
+            // Blanks count between two pieces; after the last they only lay the file out.
+            var length = text.Length;
+            while (!isNodePending && innerReader.Read())
+            {
+                if (innerReader.NodeType is XmlNodeType.Text or XmlNodeType.CDATA)
+                    length = text.Append(innerReader.Value).Length;
+                else if (innerReader.NodeType is XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace)
+                    text.Append(innerReader.Value);
+                else
+                    isNodePending = innerReader.NodeType != XmlNodeType.Comment;
+            }
+            return text.ToString(0, length);
+        }
 
         private ReaderNode? ReadElement()
         {
