@@ -3,14 +3,14 @@ namespace Tavrik;
 /// <summary>Slides groups of nodes out to their side or corner of the screen, and back.</summary>
 public sealed class PivotUIController : Component
 {
-    private static readonly Vector2 MoveLeftTopVec = new(-1, 1);
-    private static readonly Vector2 MoveLeftVec = new(-1, 0);
-    private static readonly Vector2 MoveLeftBottomVec = new(-1, -1);
-    private static readonly Vector2 MoveRightTopVec = new(1, 1);
-    private static readonly Vector2 MoveRightVec = new(1, 0);
-    private static readonly Vector2 MoveRightBottomVec = new(1, -1);
-    private static readonly Vector2 MoveTopVec = new(0, 1);
-    private static readonly Vector2 MoveBottomVec = new(0, -1);
+    public Vector2 MoveLeftTopVec { get; init; } = new(-1, 1);
+    public Vector2 MoveLeftVec { get; init; } = new(-1, 0);
+    public Vector2 MoveLeftBottomVec { get; init; } = new(-1, -1);
+    public Vector2 MoveRightTopVec { get; init; } = new(1, 1);
+    public Vector2 MoveRightVec { get; init; } = new(1, 0);
+    public Vector2 MoveRightBottomVec { get; init; } = new(1, -1);
+    public Vector2 MoveTopVec { get; init; } = new(0, 1);
+    public Vector2 MoveBottomVec { get; init; } = new(0, -1);
 
     public Node[] LeftTop { get; init; } = [];
     public Node[] Left { get; init; } = [];
