@@ -19,6 +19,17 @@ public sealed class SmallComponentTests : StagedTest
     }
 
     [Fact]
+    public void AMousePassingOverANodeDoesNotStrandItMidway()
+    {
+        Node node = Show(new PointerArea().Sized(200).Plus(new ControlScaleOnClick())).Node;
+        node.MoveTo(new Vector2(0, 50), 0.5f);
+        Host.Move(Vector2.Zero);
+        Host.Move(new Vector2(300, 0));
+        Host.StepSeconds(0.5);
+        Assert.Equal(50, node.Position.Y);
+    }
+
+    [Fact]
     public void APressDarkensFromTheRestingColourAndKeepsTheOpacity()
     {
         var resting = new Color(1, 0.5f, 0, 0.4f);

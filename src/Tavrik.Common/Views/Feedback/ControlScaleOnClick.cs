@@ -22,6 +22,13 @@ public sealed class ControlScaleOnClick : PressFeedback
         ScaleTo(IdleScale * PunchScale);
     }
 
+    /// <summary>A mouse also leaves what it never pressed, which must not cut the target's own motion short.</summary>
+    public override void OnExit(PointerEvent pointer)
+    {
+        if (isPointerDown)
+            Relax();
+    }
+
     protected override void OnCreate()
     {
         if (IdleScale.LengthSquared() < 1e-10f)

@@ -9,7 +9,7 @@ public abstract class PressFeedback : Component, IPressHandler, IReleaseHandler,
 
     public void OnRelease(PointerEvent pointer) => Relax();
 
-    public void OnExit(PointerEvent pointer) => Relax();
+    public virtual void OnExit(PointerEvent pointer) => Relax();
 
     public void OnClick(PointerEvent pointer) => Relax();
 
