@@ -50,6 +50,15 @@ internal sealed class ItemLedger
             expected[(int)offer.DefaultData.ItemData.ItemType]++;
     }
 
+    public void SpendAll(UserData record)
+    {
+        foreach (ItemType kind in Kinds)
+        {
+            expected![(int)kind] -= record.Item.GetNewestItemCount(kind);
+            record.Item.UpdateItemCount(kind, 0);
+        }
+    }
+
     public void Check(UserData record, bool isInLobby)
     {
         if (expected is null)
@@ -66,8 +75,8 @@ internal sealed class ItemLedger
         framesOff = isSaving || Matches(record) ? 0 : framesOff + 1;
         if (framesOff > GraceFrames)
         {
-            throw new SoakException(
-                $"Grants less uses come to {string.Join(", ", expected)}, but the player has {string.Join(", ", CountsIn(record))}.");
+            (string due, string owned) = (string.Join(", ", expected), string.Join(", ", CountsIn(record)));
+            throw new SoakException($"Grants less uses come to {due}, but the player has {owned}.");
         }
     }
 

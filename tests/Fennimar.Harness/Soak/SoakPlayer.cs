@@ -16,7 +16,9 @@ internal sealed class SoakPlayer(HeadlessGame game, SeededRandom random)
     public void Act()
     {
         int choice = random.Range(0, 100);
-        if (choice < 12 && SeesTheBoard)
+        if (choice < 50 && game.Stage.Find<AdCard>() is not null)
+            Host.StepSeconds(AdCard.Seconds);
+        else if (choice < 12 && SeesTheBoard)
             PlayAWhile();
         else if (choice < 60)
             Click(AnyControl());

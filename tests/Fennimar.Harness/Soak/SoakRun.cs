@@ -81,6 +81,12 @@ public sealed class SoakRun : IDisposable
                 Count("mishap: midnight");
                 game.PassMidnight();
             }
+            else if (mishap < 5 && game.SceneName == Tavrik.Key.Scene.Lobby)
+            {
+                // Weeks of play in a moment: free packages would keep the items from running out, and wumpels are rare.
+                ledger.SpendAll(Record!);
+                Record!.BingGo.UpdateHaveWumpelCount(Record.BingGo.NewestHaveWumpelCount + 5);
+            }
             else
             {
                 player.Act();
