@@ -32,7 +32,10 @@ public sealed partial class GlobalCloudManager
         if (entries.Length == 0)
             return;
 
-        var flush = new Flush(dbType, batch.LastChange) { Deadline = Stage.Time.RealNow + AnswerPatienceSeconds };
+        var flush = new Flush(dbType, DB.GetDatabase(dbType), batch.LastChange)
+        {
+            Deadline = Stage.Time.RealNow + AnswerPatienceSeconds,
+        };
         DB.SaveDataAtOnce(dbType, entries, () => OnFlushConfirmed(flush), () => OnFlushFailed(flush));
         newestFlush = flush;
     }
@@ -50,6 +53,19 @@ public sealed partial class GlobalCloudManager
             SaveDataAtOnce(flush.DbKey);
         else
             OnFlushConfirmed(flush); // An earlier flush has stored all of its entries.
+    }
+
+    // No retry comes after the run, so what is unconfirmed gets one last try. The other managers are gone by now.
+    protected override void OnDestroy()
+    {
+        if (newestFlush is not { } flush)
+            return;
+
+        flush.Database.UpdateAsync(batch.GetUnconfirmedEntries()).OnEnded(static update =>
+        {
+            if (update.IsFaulted)
+                Log.Warning($"The last changes may not have been saved: {update.ErrorText()}");
+        });
     }
 
     private void OnFlushConfirmed(Flush flush)
@@ -85,9 +101,11 @@ public sealed partial class GlobalCloudManager
             AndroidToast.Instance?.ShowToastMessage(strings.GetStringByKey(SaveFailedTextKey), ToastLength.Long);
     }
 
-    private sealed class Flush(string? dbKey, long lastChange)
+    private sealed class Flush(string? dbKey, ICloudDatabase database, long lastChange)
     {
         public string? DbKey => dbKey;
+
+        public ICloudDatabase Database => database;
 
         public long LastChange => lastChange;
 

@@ -123,7 +123,7 @@ public abstract class CloudFixture : IDisposable
 
     private void Stop()
     {
-        host?.Stage.Services.Get<LocalServices>().Dispose();
-        host?.Dispose();
+        using (host?.Stage.Services.Get<LocalServices>())
+            host?.Dispose();
     }
 }

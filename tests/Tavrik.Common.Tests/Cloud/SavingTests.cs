@@ -74,6 +74,20 @@ public sealed class SavingTests : CloudFixture
         Assert.Equal(5, Bombs);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void AWriteThatIsFailingOrWaitsForItsRetryGetsALastTryAtExit(int framesBeforeExit)
+    {
+        Faults.Set(ServiceCall.Write, Fault.Fail, times: 1);
+        Grant(ItemType.Bomb);
+        Host.Step(framesBeforeExit);
+        Assert.Equal(3, Bombs);
+
+        Restart();
+        Assert.Equal(4, Bombs);
+    }
+
     [Fact]
     public void AConfirmationSkipsDestroyedViewsAndOutlivesAFailingAction()
     {
