@@ -123,6 +123,29 @@ public sealed class DatabaseTests : ServicesFixture
     }
 
     [Fact]
+    public async Task ADamagedFileKeepsTheJournalThatAKilledRunLeftBesideIt()
+    {
+        var journalPath = DatabasePath + "-wal";
+        await Set("record", "{'score':7}");
+        Stop();
+        var damaged = File.ReadAllBytes(DatabasePath);
+        damaged.AsSpan(4096).Fill(0x5A);
+        await Set("record", "{'score':8}");
+        using var journal = new MemoryStream();
+        using (var live = new FileStream(journalPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            live.CopyTo(journal);
+
+        Stop();
+        File.WriteAllBytes(DatabasePath, damaged);
+        File.WriteAllBytes(journalPath, journal.ToArray());
+
+        await Assert.ThrowsAnyAsync<Exception>(Services.Cloud.CheckDependenciesAsync);
+        Stop();
+        Assert.Equal(damaged, File.ReadAllBytes(DatabasePath));
+        Assert.Equal(journal.ToArray(), File.ReadAllBytes(journalPath));
+    }
+
+    [Fact]
     public async Task AnUnreadableNodeIsAnErrorAndNotAMissingOne()
     {
         await Set("", "{'record':{'score':7},'other':1}");

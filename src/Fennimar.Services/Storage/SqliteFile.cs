@@ -78,6 +78,10 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
         }
         catch
         {
+            // Closing would copy the journal of a killed run into the damaged file, and then delete the journal.
+            if (opened.Handle is { } handle)
+                SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+
             opened.Dispose();
             throw;
         }
