@@ -20,29 +20,45 @@ public sealed partial class DailyMissionSlot : SqueezeTile, IClickHandler
     public Animator Animator =>
         ComponentHandle.GetOrCreate(ref animator, Node, ComponentLookupType.OnObject, includeInactive: true).Component!;
 
-    /// <summary>The panel that bound the slot.</summary>
-    public BasePanel? Owner { get; private set; }
+    /// <summary>The panel that bound the slot, if it is one of the home tab's.</summary>
+    public LobbyPanel? LobbyPanel { get; private set; }
+
+    /// <summary>The panel that bound the slot, if it is one of the bingo tab's.</summary>
+    public BingGoPanel? BingGoPanel { get; private set; }
 
     private static UserDailyMissionData Missions => GlobalManagerTable.DataManager!.UserData.DailyMission;
+
+    private DailyMissionState RecordedState => Missions.GetDailyMissionState(slotIndex);
 
     private ItemType Reward => ConfigDataObject.Instance.DailyMissionDataList.First(row => row.SlotIndex == slotIndex).ItemType;
 
     /// <summary>Shows the record's states on a panel's slots, also those that the record has dropped at a reset.</summary>
-    public static void Bind(BasePanel owner, IEnumerable<DailyMissionSlot> slots)
+    public static void Bind(LobbyPanel owner, IEnumerable<DailyMissionSlot> slots)
     {
         foreach (DailyMissionSlot slot in slots)
-            slot.Init(owner, Missions.GetDailyMissionState(slot.slotIndex));
+            slot.Init(owner, slot.RecordedState);
+    }
+
+    /// <inheritdoc cref="Bind(LobbyPanel, IEnumerable{DailyMissionSlot})"/>
+    public static void Bind(BingGoPanel owner, IEnumerable<DailyMissionSlot> slots)
+    {
+        foreach (DailyMissionSlot slot in slots)
+            slot.Init(owner, slot.RecordedState);
     }
 
     public static bool IsAnyClear(IEnumerable<DailyMissionSlot> slots) =>
         slots.Any(static slot => slot.dailyMissionState == DailyMissionState.Clear);
 
-    public void Init(BasePanel owner, DailyMissionState newDailyMissionState)
+    public void Init(LobbyPanel lobbyPanel, DailyMissionState newDailyMissionState)
     {
-        Owner = owner;
-        Utils.MakeLog($"DailyMissionState : {newDailyMissionState}");
-        dailyMissionState = newDailyMissionState;
-        Refresh();
+        LobbyPanel = lobbyPanel;
+        Show(newDailyMissionState);
+    }
+
+    public void Init(BingGoPanel bingGoPanel, DailyMissionState newDailyMissionState)
+    {
+        BingGoPanel = bingGoPanel;
+        Show(newDailyMissionState);
     }
 
     public void Refresh()
@@ -87,9 +103,16 @@ public sealed partial class DailyMissionSlot : SqueezeTile, IClickHandler
             GetDailyMissionClearReward();
     }
 
+    private void Show(DailyMissionState state)
+    {
+        Utils.MakeLog($"DailyMissionState : {state}");
+        dailyMissionState = state;
+        Refresh();
+    }
+
     private void ShowRecord()
     {
-        dailyMissionState = Missions.GetDailyMissionState(slotIndex);
+        dailyMissionState = RecordedState;
         LobbyManagerTable.RedDotManager!.BingoRedDotProcess();
         Refresh();
     }

@@ -77,7 +77,6 @@ public sealed partial class ShareEventPopup : CardPopup
             return;
 
         LobbyManagerTable.RedDotManager!.HomeRedDotProcess();
-        if (IsNowOpen)
-            Close();
+        Close();
     }
 }
