@@ -40,5 +40,6 @@ internal static class GlobalTree
             new ShareManager());
     }
 
-    private static SoundResource[] Keyed(IEnumerable<SoundClip> clips) => [.. clips.Select(clip => new SoundResource(clip.Name, clip))];
+    private static SoundResource[] Keyed(IEnumerable<SoundClip> clips) =>
+        [.. clips.Select(clip => new SoundResource(clip.Name, clip))];
 }

@@ -23,7 +23,9 @@ public sealed class InputManager : Component
 
     public static float GetPosXFromNormalizedValue(float value) => 2 * HalfWidth * value - HalfWidth;
 
-    public void BeginTouch(float x, float y = 0)
+    public void BeginTouch(float x) => BeginTouch(x, 0);
+
+    public void BeginTouch(float x, float y)
     {
         if (IsMultiTouch("Begin TouchCount : {0}"))
             return;
@@ -33,7 +35,9 @@ public sealed class InputManager : Component
         EventBeginTouch?.Invoke(TouchPos);
     }
 
-    public void DragTouch(float x, float y = 0)
+    public void DragTouch(float x) => DragTouch(x, 0);
+
+    public void DragTouch(float x, float y)
     {
         if (IsMultiTouch("Drag TouchCount : {0}") || !IsTouching)
             return;
@@ -42,7 +46,9 @@ public sealed class InputManager : Component
         EventDragTouch?.Invoke(TouchPos);
     }
 
-    public void EndTouch(float x, float y = 0)
+    public void EndTouch(float x) => EndTouch(x, 0);
+
+    public void EndTouch(float x, float y)
     {
         if (IsMultiTouch("End TouchCount : {0}"))
             return;

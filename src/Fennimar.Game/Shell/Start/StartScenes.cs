@@ -40,7 +40,8 @@ internal static class StartScenes
     private static Node TitlePicture(bool isArriving)
     {
         Image logo = Ui.Art("Ui/logo", 800, 260);
-        Motion arrive = Motion.Once("Arrive", 1.1f, t => logo.Scaled(Ease.OutElastic.At(Curves.Phase(t, 0.1f, 1))), then: "Float");
+        Motion arrive = Motion.Once(
+            "Arrive", 1.1f, t => logo.Scaled(Ease.OutElastic.At(Curves.Phase(t, 0.1f, 1))), then: "Float");
         Motion drift = Motion.Loop("Float", 3, t => logo.At(0, 10 * Curves.Wave(t)).Turned(Curves.Wave(t)));
         return new Image("Scenery/splash").Filling().With(
             new Node("Logo").At(0, 400).Plus(isArriving ? new Animator(arrive, drift) : new Animator(drift)).With(logo),

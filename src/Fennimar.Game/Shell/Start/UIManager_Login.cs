@@ -165,8 +165,8 @@ public sealed class UIManager_Login(Label progressText) : Component
         ReadCommon();
     }
 
-    private void ReadCommon() =>
-        Cloud.LoadData(Tavrik.Key.DB.CommonDB, "", LoadApplicationVer, onFailed: () => Retry("Cannot check the version.", ReadCommon));
+    private void ReadCommon() => Cloud.LoadData(
+        Tavrik.Key.DB.CommonDB, "", LoadApplicationVer, onFailed: () => Retry("Cannot check the version.", ReadCommon));
 
     private void Retry(string whatIsWrong, Action step) => StartRoutine(async token =>
     {
@@ -180,6 +180,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     private void EnterLobby()
     {
         progressText.Text = "Loading scene...";
-        GlobalManagerTable.LoadingManager!.ActiveLoading(isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.Lobby));
+        GlobalManagerTable.LoadingManager!.ActiveLoading(
+            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.Lobby));
     }
 }
