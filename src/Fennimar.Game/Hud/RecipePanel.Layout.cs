@@ -17,7 +17,7 @@ public sealed partial class RecipePanel
     {
         chart = Ui.Card(940, 1020).Node.Plus(chartGroup).With(
             Ring(PlayData.ConfigDataObject.BallDataList).At(0, -14),
-            Ui.Ribbon(recipeTextLoc, 640).At(Anchor.Top, 0, -8));
+            Ui.Ribbon(recipeTextLoc, 860).At(Anchor.Top, 0, -8));
         buttonTrans = Ui.Card(150, 150 + Ui.Lip).Node.With(Ui.Art("Icons/recipe", 112).At(0, Ui.Lip));
         this.With(chart.At(0, -60).IgnoringPointer().Hidden(), buttonTrans.At(Anchor.BottomRight, -170, 120));
     }
