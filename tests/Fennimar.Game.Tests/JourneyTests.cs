@@ -36,7 +36,8 @@ public sealed class JourneyTests
         game.Host.StepUntil(() => game.Stage.Find<PictureSheet>() is not null);
         game.Host.StepSeconds(0.3);
         Assert.Empty(game.Stage.TextFaults());
-        using (var shared = BitmapPicture.FromPng("shared", File.ReadAllBytes(Path.Combine(game.DataFolder, "ShareTexture2D.png"))))
+        using (
+            var shared = BitmapPicture.FromPng("shared", File.ReadAllBytes(Path.Combine(game.DataFolder, "ShareTexture2D.png"))))
             Assert.Equal(ResultPopup.PostcardArea.Size, shared.Size);
 
         game.ClickText(Texts.TextSheetOpen);
@@ -62,7 +63,8 @@ public sealed class JourneyTests
 
         game.OpenTab(LobbyTabType.BingGo);
         game.PlaceWumpel(4);
-        Assert.Equal((1, BingGoBallState.Fill), (game.Record.BingGo.HaveWumpelCount, game.Record.BingGo.GetBingGoBallState(1, 1)));
+        Assert.Equal(
+            (1, BingGoBallState.Fill), (game.Record.BingGo.HaveWumpelCount, game.Record.BingGo.GetBingGoBallState(1, 1)));
     }
 
     // On an emptied board, so that the test does not hang on how the pile happens to lie.

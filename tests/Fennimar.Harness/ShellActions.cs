@@ -12,7 +12,8 @@ public static class ShellActions
         /// <summary>Clicks the button within reach that bears a picture, and lets a popup open or close.</summary>
         public void ClickIcon(string picture)
         {
-            game.Host.Click(game.Stage.FindAll<Image>().Last(image => image.Picture?.Name == picture && game.IsReachable(image.Node)));
+            game.Host.Click(
+                game.Stage.FindAll<Image>().Last(image => image.Picture?.Name == picture && game.IsReachable(image.Node)));
             game.Host.StepSeconds(0.3);
         }
 

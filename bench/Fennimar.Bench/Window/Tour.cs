@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tavrik;
+using Tavrik.Brimvale;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 
@@ -32,6 +33,8 @@ internal sealed class Tour(DrivenGame game, Report report)
         GoTo(SceneType.InGame);
         TimeOpening("a board that fills", FillBoard, frames: 180);
         TimeFrames($"a full board of {ManagerTable.BallManager.SpawnedBallList.Count}");
+        TimeOpening("a game's end with its picture", ManagerTable.GameManager.EndGame, frames: 150);
+        ManagerTable.UIManager.ClosePopup<ResultPopup>();
         TimePopups();
         GoTo(SceneType.Lobby);
 
@@ -98,8 +101,7 @@ internal sealed class Tour(DrivenGame game, Report report)
 
     private void GoTo(SceneType scene)
     {
-        GlobalManagerTable.LoadingManager!.ActiveLoading(
-            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(scene));
+        SceneChange.Begin(scene);
         AwaitScene(scene);
     }
 

@@ -11,7 +11,8 @@ public abstract class DroppedItem(ItemType itemType) : BaseItem(itemType)
     private BallData Piece => ConfigDataObject.Instance.ItemBallDataList.First(piece => piece.ItemType == ItemData.ItemType);
 
     /// <summary>Not while an item piece waits to be dropped: that one is paid for, and would be given up.</summary>
-    public override bool CanUseItem() => base.CanUseItem() && ManagerTable.BallManager.CurrentPickBallData.ItemType == ItemType.None;
+    public override bool CanUseItem() =>
+        base.CanUseItem() && ManagerTable.BallManager.CurrentPickBallData.ItemType == ItemType.None;
 
     public override void Cancel()
     {

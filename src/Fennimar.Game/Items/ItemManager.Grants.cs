@@ -13,7 +13,8 @@ public sealed partial class ItemManager : Singleton<ItemManager>
     /// <param name="isShow">Lets icons fly from <paramref name="beginPos"/> to <paramref name="endPos"/>, in the world.</param>
     /// <param name="moveOffset">From <paramref name="beginPos"/> to where the icons pop out.</param>
     public void AddItem(
-        ItemType itemType, int count, Action? callback, bool isSave, bool isShow, Vector2 beginPos, Vector2 endPos, Vector2 moveOffset)
+        ItemType itemType, int count, Action? callback, bool isSave, bool isShow,
+        Vector2 beginPos, Vector2 endPos, Vector2 moveOffset)
     {
         Node scene = Stage.Scenes.Active;
         Owned.UpdateItemCount(itemType, Owned.GetNewestItemCount(itemType) + count, callback + ShowFlight, isSave);
@@ -30,7 +31,8 @@ public sealed partial class ItemManager : Singleton<ItemManager>
     }
 
     /// <summary>Grants every kind in one batch. The callback runs once for each kind.</summary>
-    public void AddAllItem(int count, Action? callback, bool isSave, bool isShow, Vector2 beginPos, Vector2 endPos, Vector2 moveOffset)
+    public void AddAllItem(
+        int count, Action? callback, bool isSave, bool isShow, Vector2 beginPos, Vector2 endPos, Vector2 moveOffset)
     {
         for (ItemType type = 0; type < ItemType.End; type++)
             AddItem(type, count, callback, isSave && type == ItemType.End - 1, isShow, beginPos, endPos, moveOffset);
@@ -38,7 +40,9 @@ public sealed partial class ItemManager : Singleton<ItemManager>
 
     public void AddRandomItem(
         int count, Action? callback, bool isSave, bool isShow, Vector2 beginPos, Vector2 endPos, Vector2 moveOffset) =>
-        AddItem((ItemType)Stage.PlayRandom.Range(0, (int)ItemType.End), count, callback, isSave, isShow, beginPos, endPos, moveOffset);
+        AddItem(
+            (ItemType)Stage.PlayRandom.Range(0, (int)ItemType.End),
+            count, callback, isSave, isShow, beginPos, endPos, moveOffset);
 
     /// <summary>Whether the player owns one.</summary>
     public bool CanReadyItem(ItemType itemType) => Owned.GetItemCount(itemType) > 0;

@@ -63,21 +63,13 @@ public sealed class LobbyManager(Node ignoreTouchPanel) : Component
         ControlActiveIgnoreTouchPanel(false);
     }
 
-    private static void ChangeFonts()
-    {
-        LanguageType language = GlobalConfigData.Instance.ConfigGeneral.LanguageType;
-        Utils.MakeLog($"LobbyManager ChangeFont : {language}");
-        Stage.FindAll<FontChangerUi>(includeInactive: true).ForEach(changer => changer.ChangeFont(language));
-        Stage.FindAll<FontChanger>(includeInactive: true).ForEach(changer => changer.ChangeFont(language));
-    }
-
     private async Task StartUp()
     {
         UIManager.OpenPanel<SelfFadeInPanel>();
         LobbyTabType firstTab = currentLobbyTabType == LobbyTabType.None ? LobbyTabType.Home : currentLobbyTabType;
         UIManager.OpenPanel<BottomPanel>(new BottomPanel.Data { LobbyTabType = firstTab });
         LobbyManagerTable.BingGoManager!.Init();
-        ChangeFonts();
+        SceneChange.ApplyFonts("LobbyManager ChangeFont : ");
 
         await Wait.Frame(Lifetime);
         GlobalSoundManager sound = GlobalManagerTable.SoundManager!;

@@ -5,7 +5,9 @@ namespace Tavrik.Brimvale;
 
 public static class GameContent
 {
-    /// <summary>Reads every data file that the game cannot run without, so that a bad one stops the start and not a game.</summary>
+    /// <summary>
+    /// Reads every data file that the game cannot run without, so that a bad one stops the start and not a game.
+    /// </summary>
     /// <exception cref="ContentException">One is missing or invalid.</exception>
     public static void Check()
     {

@@ -42,7 +42,7 @@ public static class Lettering
     private static Label Make(FontType type, float size, Color color, string text)
     {
         ConfigGeneral general = GlobalConfigData.Instance.ConfigGeneral;
-        return new Label(
-            general.FontsOf(general.LanguageType).FontOf(type)!, size, text).Tinted(color).Plus(new FontChangerUi(type));
+        Font font = general.FontsOf(general.LanguageType).FontOf(type)!;
+        return new Label(font, size, text).Tinted(color).Plus(new FontChangerUi(type));
     }
 }

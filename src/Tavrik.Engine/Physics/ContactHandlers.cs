@@ -9,19 +9,19 @@ public interface ITouchHandler
     void OnTouch(Collider other);
 }
 
-public interface ITriggerEnterHandler
+public interface IEntryWatcher
 {
-    void OnTriggerEnter(Collider other);
+    void OnEntered(Collider other);
 }
 
-public interface ITriggerStayHandler
+public interface IPresenceWatcher
 {
     /// <summary>In every step that a solid collider spends in this node's trigger, the first included.</summary>
-    void OnTriggerStay(Collider other);
+    void OnPresent(Collider other);
 }
 
-public interface ITriggerLeaveHandler
+public interface IDepartureWatcher
 {
     /// <summary>Also for a collider that was switched off, deactivated or destroyed inside the trigger.</summary>
-    void OnTriggerLeave(Collider other);
+    void OnDeparted(Collider other);
 }

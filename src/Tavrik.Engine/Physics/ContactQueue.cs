@@ -31,13 +31,13 @@ internal sealed class ContactQueue
                 (contact.Listener as ITouchHandler)?.OnTouch(contact.Other);
                 break;
             case ContactKind.Enter:
-                (contact.Listener as ITriggerEnterHandler)?.OnTriggerEnter(contact.Other);
+                (contact.Listener as IEntryWatcher)?.OnEntered(contact.Other);
                 break;
             case ContactKind.Stay:
-                (contact.Listener as ITriggerStayHandler)?.OnTriggerStay(contact.Other);
+                (contact.Listener as IPresenceWatcher)?.OnPresent(contact.Other);
                 break;
             case ContactKind.Leave:
-                (contact.Listener as ITriggerLeaveHandler)?.OnTriggerLeave(contact.Other);
+                (contact.Listener as IDepartureWatcher)?.OnDeparted(contact.Other);
                 break;
         }
     }

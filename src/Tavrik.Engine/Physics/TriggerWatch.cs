@@ -7,7 +7,7 @@ internal sealed class TriggerWatch(Collider trigger)
     private List<Presence> before = [];
 
     public static bool IsListener(Component component) =>
-        component is ITriggerEnterHandler or ITriggerStayHandler or ITriggerLeaveHandler;
+        component is IEntryWatcher or IPresenceWatcher or IDepartureWatcher;
 
     public void Forget() => inside.Clear();
 

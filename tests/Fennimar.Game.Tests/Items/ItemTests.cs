@@ -1,7 +1,6 @@
 using Fennimar.Game.Tests.Board;
 using Fennimar.Services;
 using Tavrik;
-using Tavrik.Brimvale;
 using Tavrik.Brimvale.Entity;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
@@ -46,7 +45,8 @@ public sealed class ItemTests : BoardTest
     public void AUseCostsOneItemWhateverIsClickedWhileItIsSavedAndJustAfter(ItemType type)
     {
         Game.ChooseItem(type);
-        Vector2 ok = Game.Stage.FindAll<Label>().Single(label => label.Text == BaseView.Text(Texts.TextItem6)).Node.ScreenPosition;
+        Vector2 ok =
+            Game.Stage.FindAll<Label>().Single(label => label.Text == BaseView.Text(Texts.TextItem6)).Node.ScreenPosition;
         Game.Services.Faults.Set(ServiceCall.Write, Fault.Late(30));
 
         Vector2[] clicks = [ok, ok, InTheDark, Game.SlotOf(type).Node.ScreenPosition];
@@ -130,7 +130,7 @@ public sealed class ItemTests : BoardTest
         {
             Host.Step();
             furthest = Math.Max(furthest, walls.Position.Length());
-            Assert.All(Game.Pieces, piece => Assert.True(Math.Abs(piece.Node.Position.X) < 5.5f && piece.Node.Position.Y is > -6.5f and < 7));
+            Assert.All(Game.Pieces, piece => Assert.True(piece.Node.Position is { X: > -5.5f and < 5.5f, Y: > -6.5f and < 7 }));
         }
 
         Assert.InRange(furthest, 0.3f, 0.51f);

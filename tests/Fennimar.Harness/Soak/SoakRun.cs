@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrik.Brimvale.Manager;
 
 namespace Fennimar.Harness.Soak;
 

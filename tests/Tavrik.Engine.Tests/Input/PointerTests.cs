@@ -55,7 +55,8 @@ public sealed class PointerTests
     {
         using var host = new HeadlessHost();
         Plate content = new Plate(Color.White).Sized(400, 1000).With(Square().Plus(new Presses("row", calls)));
-        host.Add(new Canvas(0).With(new ScrollView { Content = content.Node, IsHorizontal = false }.Plus(new ClipArea()).Sized(400).With(content)));
+        var list = new ScrollView { Content = content.Node, IsHorizontal = false };
+        host.Add(new Canvas(0).With(list.Plus(new ClipArea()).Sized(400).With(content)));
 
         host.Drag(Vector2.Zero, new Vector2(30, 180));
         Assert.Equal(180, content.Node.Position.Y, 30f);

@@ -161,7 +161,7 @@ public sealed class PhysicsTests : IDisposable
             host.StepOneFrameOf(Stage.PhysicsStep);
     }
 
-    private sealed class Listener : Component, ITouchHandler, ITriggerEnterHandler, ITriggerStayHandler, ITriggerLeaveHandler
+    private sealed class Listener : Component, ITouchHandler, IEntryWatcher, IPresenceWatcher, IDepartureWatcher
     {
         public List<(string What, Collider Other)> Heard { get; } = [];
 
@@ -171,11 +171,11 @@ public sealed class PhysicsTests : IDisposable
 
         public void OnTouch(Collider other) => Hear("touch", other);
 
-        public void OnTriggerEnter(Collider other) => Hear("enter", other);
+        public void OnEntered(Collider other) => Hear("enter", other);
 
-        public void OnTriggerStay(Collider other) => Hear("stay", other);
+        public void OnPresent(Collider other) => Hear("stay", other);
 
-        public void OnTriggerLeave(Collider other) => Hear("leave", other);
+        public void OnDeparted(Collider other) => Hear("leave", other);
 
         private void Hear(string what, Collider other)
         {

@@ -41,7 +41,9 @@ public sealed class LifetimeTests
         host.Step();
         parent.DestroyNow();
 
-        Assert.Equal(["create", "enable", "first", "disable", "enable", "disable", "destroy"], calls.Select(call => call["shown ".Length..]));
+        Assert.Equal(
+            ["create", "enable", "first", "disable", "enable", "disable", "destroy"],
+            calls.Select(call => call["shown ".Length..]));
     }
 
     [Fact]
@@ -52,7 +54,11 @@ public sealed class LifetimeTests
         {
             Scenes =
             [
-                new("first", () => [new Probe("kept", calls) { Created = probe => probe.Node.KeepAcrossScenes() }, new Probe("old", calls)]),
+                new("first", () =>
+                [
+                    new Probe("kept", calls) { Created = probe => probe.Node.KeepAcrossScenes() },
+                    new Probe("old", calls),
+                ]),
                 new("second", () =>
                 [
                     new Probe("a", calls) { Created = _ => foundAtCreation = Stage.Current.FindAll<Probe>().Count }.With(
@@ -73,7 +79,9 @@ public sealed class LifetimeTests
         load.MayActivate = true;
         host.StepUntil(() => load.IsDone);
 
-        Assert.Equal(["old destroy", "a create", "b create", "c create"], calls.Where(call => call.EndsWith("create") || call.EndsWith("destroy")));
+        Assert.Equal(
+            ["old destroy", "a create", "b create", "c create"],
+            calls.Where(call => call.EndsWith("create") || call.EndsWith("destroy")));
         Assert.Equal(4, foundAtCreation);
         Assert.Equal("kept", host.Stage.Find<Probe>()!.Name);
     }

@@ -3,7 +3,7 @@ using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale.Entity;
 
-public sealed partial class Ball : ITouchHandler, ITriggerEnterHandler
+public sealed partial class Ball : ITouchHandler, IEntryWatcher
 {
     private readonly List<Collider> neighbours = [];
     private bool isMerged;
@@ -22,7 +22,7 @@ public sealed partial class Ball : ITouchHandler, ITriggerEnterHandler
             Meet(piece);
     }
 
-    public void OnTriggerEnter(Collider other)
+    public void OnEntered(Collider other)
     {
         Ball? piece = Of(other);
         bool isTarget = other.Body is null || piece is { IsRunning: true, CurrentState: not BallState.Merge };

@@ -94,12 +94,7 @@ public sealed partial class GameManager : Component
     {
         ManagerTable.InputManager.EventEndTouch += Drop;
         ForgetMissionsAtMidnight();
-
-        LanguageType language = GlobalConfigData.Instance.ConfigGeneral.LanguageType;
-        Utils.MakeLog($"GameManager ChangeFont : {language}");
-        Stage.FindAll<FontChangerUi>(includeInactive: true).ForEach(changer => changer.ChangeFont(language));
-        Stage.FindAll<FontChanger>(includeInactive: true).ForEach(changer => changer.ChangeFont(language));
-
+        SceneChange.ApplyFonts("GameManager ChangeFont : ");
         isContinueGame = false;
         GlobalManagerTable.AnalyticsManager?.SendEventParam(Event.InGameEnter);
     }

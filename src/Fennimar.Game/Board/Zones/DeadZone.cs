@@ -3,7 +3,7 @@ using Tavrik.Brimvale.Manager;
 namespace Tavrik.Brimvale.Entity;
 
 /// <summary>The top of the box. The first piece that rests in it ends the game.</summary>
-public sealed class DeadZone : Component, ITriggerStayHandler
+public sealed class DeadZone : Component, IPresenceWatcher
 {
     public const float LimitY = 4.7f;
 
@@ -18,7 +18,7 @@ public sealed class DeadZone : Component, ITriggerStayHandler
     /// <summary>The pieces that ended the game.</summary>
     public IReadOnlyList<Ball> DeadBallList => deadBallList;
 
-    public void OnTriggerStay(Collider other)
+    public void OnPresent(Collider other)
     {
         if (ItemManager.Instance is { IsUsingItem: true } || Ball.Of(other) is not { CurrentState: BallState.Idle } ball)
             return;

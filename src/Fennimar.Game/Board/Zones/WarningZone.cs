@@ -1,19 +1,19 @@
 namespace Tavrik.Brimvale.Entity;
 
 /// <summary>Sets the limit line on alert while a piece rests close to it.</summary>
-public sealed partial class WarningZone : Component, ITriggerStayHandler, ITriggerLeaveHandler
+public sealed partial class WarningZone : Component, IPresenceWatcher, IDepartureWatcher
 {
     private readonly List<Ball> ballList = [];
 
     public bool IsDanger { get; private set; }
 
-    public void OnTriggerStay(Collider other)
+    public void OnPresent(Collider other)
     {
         if (Ball.Of(other) is { CurrentState: BallState.Idle } ball && !ballList.Contains(ball))
             ballList.Add(ball);
     }
 
-    public void OnTriggerLeave(Collider other)
+    public void OnDeparted(Collider other)
     {
         if (Ball.Of(other) is { } ball)
             ballList.Remove(ball);

@@ -1,3 +1,5 @@
+using Tavrik.Brimvale.Manager;
+
 namespace Tavrik.Brimvale.View;
 
 /// <summary>Asks before a game is abandoned, since nothing of it is saved.</summary>
@@ -11,8 +13,10 @@ public sealed class SystemPopup : CardPopup
         : base(920, 740) => Card.With(
         Ui.Art("Pieces/owl", 230).At(0, 215).Turned(-10),
         descriptionTextLoc = Lettering.Body(46).At(0, -15).Sized(820, 220),
-        cancelButton = Ui.Button(ButtonColor.Teal, 390, 140, Lettering.Outlined(54).Showing(Key.String.TextCancel)).At(-205, -240),
-        confirmButton = Ui.Button(ButtonColor.Coral, 390, 140, Lettering.Outlined(54).Showing(Key.String.TextLeave)).At(205, -240));
+        cancelButton =
+            Ui.Button(ButtonColor.Teal, 390, 140, Lettering.Outlined(54).Showing(Key.String.TextCancel)).At(-205, -240),
+        confirmButton =
+            Ui.Button(ButtonColor.Coral, 390, 140, Lettering.Outlined(54).Showing(Key.String.TextLeave)).At(205, -240));
 
     public override void Open(object? data = null, Action? done = null)
     {
@@ -26,6 +30,6 @@ public sealed class SystemPopup : CardPopup
     private static void Abandon()
     {
         GlobalManagerTable.DataManager!.UserData.SetWillShowWumpelCount(0);
-        LobbyReturn.Begin();
+        SceneChange.Begin(SceneType.Lobby);
     }
 }

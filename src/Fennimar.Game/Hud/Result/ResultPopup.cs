@@ -3,7 +3,9 @@ using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale;
 
-/// <summary>The card at the end of a game. It cannot be dismissed: the ways on are to continue, once, or to go to the lobby.</summary>
+/// <summary>
+/// The card at the end of a game. It cannot be dismissed: the ways on are to continue, once, or to go to the lobby.
+/// </summary>
 public sealed partial class ResultPopup : BasePopup
 {
     private const float PoseSeconds = 1;
@@ -24,7 +26,7 @@ public sealed partial class ResultPopup : BasePopup
             SafeOneAddListener(continueButton, () => AdPlacement.Continue.Show(ManagerTable.GameManager.ContinueGame));
 
         SafeOneAddListener(shareButton, () => Share().Forget());
-        SafeOneAddListener(lobbyButton, LobbyReturn.Begin);
+        SafeOneAddListener(lobbyButton, () => SceneChange.Begin(SceneType.Lobby));
         Enter();
     }
 
@@ -68,7 +70,8 @@ public sealed partial class ResultPopup : BasePopup
         UpdateScreenshotMode(true);
         try
         {
-            dateText.Text = GlobalManagerTable.TimeManager!.NowTime.ToString("UTC yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            dateText.Text =
+                GlobalManagerTable.TimeManager!.NowTime.ToString("UTC yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             await Wait.Seconds(PoseSeconds, Lifetime);
             ScreenShotManager.Instance!.CaptureScreenShot(ScreenShotType.Result);
         }
@@ -81,5 +84,6 @@ public sealed partial class ResultPopup : BasePopup
 
     /// <param name="CollectBallCount">The wumpels of the whole game, those before a continue included.</param>
     /// <param name="IsContinueGame">The game has been continued already.</param>
-    public sealed record Data(int Score, bool IsBestScore, int CollectBallCount, bool IsBestCollectMaxBallCount, bool IsContinueGame);
+    public sealed record Data(
+        int Score, bool IsBestScore, int CollectBallCount, bool IsBestCollectMaxBallCount, bool IsContinueGame);
 }

@@ -20,7 +20,9 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
 
     private ScreenShotTool Tool => ComponentHandle.GetOrCreate(ref tool, Node, ComponentLookupType.InScene).Component!;
 
-    /// <summary>When a picture cannot be saved the player is told, and the camera and the card are put back all the same.</summary>
+    /// <summary>
+    /// When a picture cannot be saved the player is told, and the camera and the card are put back all the same.
+    /// </summary>
     public void CaptureScreenShot(ScreenShotType type)
     {
         lastScreenShotType = type;

@@ -49,5 +49,6 @@ internal sealed class BullDust : Component
 
     private static ParticleEmitter Puffs(ParticleStyle style) => new ParticleEmitter("Effects/puff", style).Tinted(Palette.Sand);
 
-    private void SetOff(ParticleEmitter emitter, Vector2 position) => Node.AddChild(emitter.At(position)).Node.Destroy(LifeSeconds);
+    private void SetOff(ParticleEmitter emitter, Vector2 position) =>
+        Node.AddChild(emitter.At(position)).Node.Destroy(LifeSeconds);
 }

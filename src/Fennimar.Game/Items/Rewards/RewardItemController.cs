@@ -61,7 +61,8 @@ public sealed class RewardItemController : Singleton<RewardItemController>
         {
             if (i >= PreSpawnCount)
                 await Wait.Frame(token);
-            rewardItemElementList.Add(rewardItemContainer.AddChild(ResourceDataObject.Instance.RewardItemTemplate.Create().Hidden()));
+            rewardItemElementList.Add(
+                rewardItemContainer.AddChild(ResourceDataObject.Instance.RewardItemTemplate.Create().Hidden()));
         }
     }
 

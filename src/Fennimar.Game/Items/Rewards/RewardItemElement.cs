@@ -26,7 +26,8 @@ public sealed class RewardItemElement : Component
             Spin = (-180, 180),
         });
         var sway = Motion.Loop("Sway", 0.7f, t => mainIconParticle.Turned(9 * Curves.Wave(t)));
-        this.Plus(new Animator(sway)).With(Ui.Art("Effects/glow", 2.8f).Tinted(Palette.Gold.WithAlpha(0.8f)), mainIconParticle, twinkles);
+        this.Plus(new Animator(sway)).With(
+            Ui.Art("Effects/glow", 2.8f).Tinted(Palette.Gold.WithAlpha(0.8f)), mainIconParticle, twinkles);
     }
 
     public ItemData ItemData { get; private set; }
@@ -41,7 +42,9 @@ public sealed class RewardItemElement : Component
         mainIconParticle.Picture = ResourceDataObject.Instance.RewardItemMaterialList[(int)itemData.ItemType];
     }
 
-    /// <summary>Pops out to a point within <paramref name="range"/> of the start and its offset, but never off the screen.</summary>
+    /// <summary>
+    /// Pops out to a point within <paramref name="range"/> of the start and its offset, but never off the screen.
+    /// </summary>
     public void Appear(Vector2 start, Vector2 offset, float duration, float range)
     {
         SeededRandom random = Stage.DecorRandom;

@@ -11,11 +11,13 @@ public sealed class InGameItemPanel : BasePanel
 
     private readonly FadeGroup canvasGroup = new();
     private bool isUsableItem;
-    private Data defaultData = new([.. Enumerable.Range(0, (int)ItemType.End).Select(i => new ItemData { ItemType = (ItemType)i })]);
+    private Data defaultData =
+        new([.. Enumerable.Range(0, (int)ItemType.End).Select(i => new ItemData { ItemType = (ItemType)i })]);
 
     public InGameItemPanel()
     {
-        ItemSlotElementList = [.. defaultData.ItemDataList.Select((_, i) => new ItemSlotElement(i).At(Anchor.BottomLeft, 170 + 210 * i, 120))];
+        ItemSlotElementList =
+            [.. defaultData.ItemDataList.Select((_, i) => new ItemSlotElement(i).At(Anchor.BottomLeft, 170 + 210 * i, 120))];
         this.Filling().Hidden().With(canvasGroup.Filling().With(ItemSlotElementList));
     }
 

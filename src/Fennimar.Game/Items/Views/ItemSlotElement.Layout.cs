@@ -66,7 +66,8 @@ public sealed partial class ItemSlotElement : IPressHandler, IReleaseHandler, IE
 
     void IExitHandler.OnExit(PointerEvent pointer) => LetGo();
 
-    private static Node Badge(Color color, IPlaced face) => Ui.Art("Ui/badge", 70).Tinted(color).At(Anchor.TopRight, -8, -8).With(face).Node;
+    private static Node Badge(Color color, IPlaced face) =>
+        Ui.Art("Ui/badge", 70).Tinted(color).At(Anchor.TopRight, -8, -8).With(face).Node;
 
     private void LetGo()
     {

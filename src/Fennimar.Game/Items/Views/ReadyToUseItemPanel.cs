@@ -29,7 +29,9 @@ public sealed partial class ReadyToUseItemPanel : BasePanel
         fadeGroup.FadeTo(1, OpenSeconds);
     }
 
-    /// <summary>The cancel area stays until the panel is gone, and so keeps the second half of a double click off the board.</summary>
+    /// <summary>
+    /// The cancel area stays until the panel is gone, and so keeps the second half of a double click off the board.
+    /// </summary>
     public override void Close(Action? done = null)
     {
         if (!Node.IsActive)

@@ -76,7 +76,9 @@ public sealed partial class BingGoPanel
         BingGoBallElement? cell = HintOrder.Select(i => bingGoBallElementList[i])
             .FirstOrDefault(cell => cell.BingGoBallState == BingGoBallState.Open);
         tutorialObj.At((cell?.Node.Position ?? Vector2.Zero) + new Vector2(0, BoardY)).Scaled(cell is null ? 0 : 1);
-        hintBubble.At(0, 140);
+
+        // Over the top row, the bubble would cover the board's heading.
+        hintBubble.At(0, cell?.BingGoIndex < UserBingGoData.Size ? -235 : 140);
     }
 
     private Animator Banner()

@@ -67,7 +67,7 @@ public sealed partial class LobbyPanel : BasePanel
     public void OnBtnStartClicked()
     {
         PlayStartSound();
-        GlobalManagerTable.LoadingManager!.ActiveLoading(true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.InGame));
+        SceneChange.Begin(SceneType.InGame);
     }
 
     public void OnBtnShareClicked()

@@ -1,6 +1,8 @@
 namespace Tavrik.Brimvale;
 
-/// <summary>Starts the ads service, keeps one rewarded ad loaded and shows it. Screens go through <see cref="AdPlacement"/>.</summary>
+/// <summary>
+/// Starts the ads service, keeps one rewarded ad loaded and shows it. Screens go through <see cref="AdPlacement"/>.
+/// </summary>
 public sealed class AdsManager(IAdsService service, AdsSettings settings) : Singleton<AdsManager>
 {
     private const float StartRetrySeconds = 1;

@@ -16,7 +16,8 @@ public sealed class DeveloperPanel : Component
     public DeveloperPanel()
     {
         Button wrench = Ui.IconButton("Icons/wrench", 92);
-        Node card = Ui.Card(RowWidth + 50, 10 * RowHeight + 60).Pivoted(Anchor.TopLeft).At(Anchor.TopLeft, 110, -250).Hidden().Node;
+        Node card =
+            Ui.Card(RowWidth + 50, 10 * RowHeight + 60).Pivoted(Anchor.TopLeft).At(Anchor.TopLeft, 110, -250).Hidden().Node;
         wrench.BoundAction = () => card.IsActive = !card.IsActive;
         IPlaced[] rows =
         [

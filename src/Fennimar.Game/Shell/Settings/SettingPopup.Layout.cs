@@ -29,7 +29,8 @@ public sealed partial class SettingPopup
     private static Button LanguageButton(LanguageType language, string name, Node mark)
     {
         Font font = GlobalConfigData.Instance.ConfigGeneral.FontsOf(language).FontExtraBoldStrokeSDF;
-        return Ui.Pressable(Ui.Art("Ui/button-wood", 236, 140).With(mark, new Label(font, 46, name).At(0, Ui.Lip).Sized(190, 90)));
+        return Ui.Pressable(
+            Ui.Art("Ui/button-wood", 236, 140).With(mark, new Label(font, 46, name).At(0, Ui.Lip).Sized(190, 90)));
     }
 
     private static Node SelectionMark() => Ui.Art("Ui/button-teal", 236, 140).With(

@@ -180,7 +180,6 @@ public sealed class UIManager_Login(Label progressText) : Component
     private void EnterLobby()
     {
         progressText.Text = "Loading scene...";
-        GlobalManagerTable.LoadingManager!.ActiveLoading(
-            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.Lobby));
+        SceneChange.Begin(SceneType.Lobby);
     }
 }

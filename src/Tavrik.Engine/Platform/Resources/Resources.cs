@@ -27,9 +27,10 @@ public sealed class Resources
     }
 
     /// <summary>The names that <see cref="Picture"/> knows.</summary>
-    public IEnumerable<string> PictureNames =>
-        files.Keys.Where(
-            name => name.StartsWith(ArtFolder, StringComparison.Ordinal)).Select(name => name[ArtFolder.Length..]).Order();
+    public IEnumerable<string> PictureNames => files.Keys
+        .Where(name => name.StartsWith(ArtFolder, StringComparison.Ordinal))
+        .Select(name => name[ArtFolder.Length..])
+        .Order();
 
     /// <summary>Null when there is no such file.</summary>
     public byte[]? ReadBytes(string name) => files.TryGetValue(name, out string? file) ? File.ReadAllBytes(file) : null;

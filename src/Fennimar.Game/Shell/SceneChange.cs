@@ -1,0 +1,22 @@
+using Tavrik.Brimvale.Manager;
+
+namespace Tavrik.Brimvale;
+
+/// <summary>The two ends of a move from one scene to another.</summary>
+public static class SceneChange
+{
+    /// <summary>Raises the loading cover and loads the scene behind it. That scene takes the cover down.</summary>
+    public static void Begin(SceneType scene) =>
+        GlobalManagerTable.LoadingManager!.ActiveLoading(
+            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(scene));
+
+    /// <summary>Gives every label, shown or not, the current language's font.</summary>
+    /// <param name="logLine">Is written with the language's name after it.</param>
+    internal static void ApplyFonts(string logLine)
+    {
+        LanguageType language = GlobalConfigData.Instance.ConfigGeneral.LanguageType;
+        Utils.MakeLog(logLine + language);
+        Stage.Current.FindAll<FontChangerUi>(includeInactive: true).ForEach(changer => changer.ChangeFont(language));
+        Stage.Current.FindAll<FontChanger>(includeInactive: true).ForEach(changer => changer.ChangeFont(language));
+    }
+}
