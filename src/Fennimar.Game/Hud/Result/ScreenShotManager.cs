@@ -6,6 +6,9 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
     /// <summary>How much more of the world the board's picture takes in than the screen does.</summary>
     private const float ZoomOut = 1.25f;
 
+    /// <summary>As many pixels as the card shows of the board, and few enough to draw without a stall.</summary>
+    private const float BoardDensity = 0.58f;
+
     private ComponentHandle<ScreenShotTool>? tool;
     private Image? target;
     private BitmapPicture? boardPicture;
@@ -32,7 +35,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
             if (type == ScreenShotType.InGame)
                 ShootBoard();
             else
-                Shoot(resultCutoutScript, ManagerTable.GameManager.ResultPictureHideList);
+                Shoot(resultCutoutScript, density: 1, ManagerTable.GameManager.ResultPictureHideList);
         }
         finally
         {
@@ -76,7 +79,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         (camera.HalfHeight, camera.Node.Position) = (ZoomOut * originOrthoSize, originCameraPos with { Y = 0 });
         try
         {
-            Shoot(inGameCutoutScript, ManagerTable.GameManager.BoardPictureHideList);
+            Shoot(inGameCutoutScript, BoardDensity, ManagerTable.GameManager.BoardPictureHideList);
         }
         finally
         {
@@ -84,10 +87,10 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         }
     }
 
-    private void Shoot(Rect cutout, IEnumerable<Node> hidden)
+    private void Shoot(Rect cutout, float density, IEnumerable<Node> hidden)
     {
         Tool.Cutout = cutout;
-        Tool.Shoot(lastScreenShotType.ToString(), hidden);
+        Tool.Shoot(lastScreenShotType.ToString(), density, hidden);
     }
 
     private void OnShotTaken(BitmapPicture picture)

@@ -11,11 +11,12 @@ public sealed class ScreenShotTool : Component
     /// <summary>A rectangle of the screen.</summary>
     public Rect Cutout { get; set; } = Canvas.Screen;
 
-    public void Shoot(string name, IEnumerable<Node> hidden)
+    /// <param name="density">Picture pixels to a canvas pixel.</param>
+    public void Shoot(string name, float density, IEnumerable<Node> hidden)
     {
         // A game can end under the loading cover, an ad or a toast, and those belong in no picture.
         Node scene = Stage.Scenes.Active;
         IEnumerable<Node> overlays = scene.Parent!.Children.Where(tree => tree != scene);
-        ShotTaken?.Invoke(Stage.Renderer.Capture(Cutout, density: 1, [.. hidden, .. overlays], name));
+        ShotTaken?.Invoke(Stage.Renderer.Capture(Cutout, density, [.. hidden, .. overlays], name));
     }
 }

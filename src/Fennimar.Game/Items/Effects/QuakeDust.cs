@@ -30,8 +30,8 @@ internal sealed class QuakeDust : Component
 
     private readonly ParticleEmitter[] emitters =
     [
-        .. Enumerable.Range(
-            -2, 5).Select(i => new ParticleEmitter("Effects/puff", Puffs).Tinted(Palette.Sand).At(2.4f * i, -6.2f)),
+        .. Enumerable.Range(-2, 5)
+            .Select(i => new ParticleEmitter("Effects/puff", Puffs).Tinted(Palette.Sand).At(2.4f * i, -6.2f)),
         new ParticleEmitter("Effects/splinter", Splinters).Tinted(Palette.Wood).At(-5, 5.2f),
         new ParticleEmitter("Effects/splinter", Splinters).Tinted(Palette.Wood).At(5, 5.2f),
     ];

@@ -29,6 +29,6 @@ public sealed class ShopStartMarker : Component
 
     /// <summary>Sets one off at a point of the world. It removes itself.</summary>
     public static void ShowAt(Vector2 position) =>
-        Stage.Scenes.Active.AddChild(
-            ResourceDataObject.Instance.ShopStartMarkerTemplate.Create().At(position)).Node.Destroy(LifeSeconds);
+        Stage.Scenes.Active.AddChild(ResourceDataObject.Instance.ShopStartMarkerTemplate.Create().At(position))
+            .Node.Destroy(LifeSeconds);
 }

@@ -81,7 +81,9 @@ public sealed class Renderer
 
         float step = TextureSet.StepFor(density);
         textures ??= new TextureSet(step);
-        TextureSet set = textures.Density >= step ? textures : new TextureSet(step);
+
+        // Drawing all art anew takes many frames' time, which a slight enlargement is not worth.
+        TextureSet set = textures.Density * 1.25f >= density ? textures : new TextureSet(step);
         Matrix3x2 toPicture =
             Matrix3x2.CreateTranslation(-screenArea.Min.X, -screenArea.Max.Y) * Matrix3x2.CreateScale(density, -density);
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
