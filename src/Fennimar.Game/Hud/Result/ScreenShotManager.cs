@@ -103,7 +103,10 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         else if (lastScreenShotType == ScreenShotType.InGame)
         {
             ShowBoardPicture(picture);
-            isBoardPictureSaved = TryFiles(SaveBoardPicture);
+
+            // Drawing the picture has cost this frame enough.
+            isBoardPictureSaved = false;
+            this.Delay(0).Then(() => isBoardPictureSaved = TryFiles(SaveBoardPicture));
         }
         else
         {
