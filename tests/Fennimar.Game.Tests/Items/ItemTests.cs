@@ -50,13 +50,15 @@ public sealed class ItemTests : BoardTest
         Game.Services.Faults.Set(ServiceCall.Write, Fault.Late(30));
 
         Vector2[] clicks = [ok, ok, InTheDark, Game.SlotOf(type).Node.ScreenPosition];
-        for (int i = 0; i == 0 || ItemManager.Instance!.IsUsingItem; i++)
-        {
-            Assert.InRange(i, 0, 200);
-            Host.Click(clicks[i % clicks.Length]);
-        }
+        foreach (Vector2 click in clicks)
+            Host.Click(click);
 
+        Assert.Equal((true, ItemSlotStateType.ReadyToUse), (IsPrompting, Game.SlotOf(type).ItemSlotStateType));
         Game.AwaitSaved();
+        Host.Click(InTheDark);
+        Host.StepSeconds(3);
+
+        Assert.Equal(type == ItemType.Earthquake ? ItemType.None : type, Game.Spawner.CurrentBallData.ItemType);
         Assert.Equal((2, 8), (Game.ItemCounts[(int)type], Game.ItemCounts.Sum()));
         Assert.Single(Host.LogLines, line => line.Message.EndsWith($">Use {type}"));
         Game.Lose();

@@ -25,13 +25,13 @@ internal static class StartScenes
     public static IEnumerable<IPlaced> Login()
     {
         Label progress = Lettering.Outlined(50);
-        Label version = Lettering.Outlined(30).Aligned(TextAlignment.Right);
+        Label version = Lettering.Outlined(30);
         return
         [
             new Canvas(Depth.Hud).With(
                 TitlePicture(isArriving: false),
                 progress.At(Anchor.Bottom, 0, 220).Sized(960, 150),
-                version.Plus(new VersionText(version)).At(Anchor.BottomRight, -180, 50).Sized(300, 50)),
+                version.Plus(new VersionText(version)).At(Anchor.Bottom, 0, 50).Sized(300, 50)),
             new Canvas(Depth.Popups).With(new StoreUpdatePopup()),
             new UIManager_Login(progress),
         ];
