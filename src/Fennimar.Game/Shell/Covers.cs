@@ -17,7 +17,7 @@ internal static class Covers
     public static AndroidToast Toast()
     {
         Label text = Lettering.Body(38).Tinted(Palette.Cream).Filling(44, 14);
-        return new AndroidToast(new FadeGroup().At(Anchor.Bottom, 0, 270).With(Ui.Pill(960, 130).With(text)), text);
+        return new AndroidToast(new FadeGroup().At(Anchor.Bottom, 0, 95).With(Ui.Pill(960, 130).With(text)), text);
     }
 
     /// <summary>The five smallest pieces, jumping one after another.</summary>

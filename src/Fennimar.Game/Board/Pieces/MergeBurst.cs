@@ -19,25 +19,9 @@ public sealed class MergeBurst : Component
         Gravity = 3,
     });
 
-    private readonly ParticleEmitter flash = new("Effects/glow", new ParticleStyle
-    {
-        Burst = 1,
-        Seconds = (0.2f, 0.2f),
-        Size = (2.2f, 2.2f),
-        EndSize = 1.4f,
-        SizeEase = Ease.OutCubic,
-        FadeFrom = 0.1f,
-    });
+    private readonly ParticleEmitter flash = new("Effects/glow", Flash.Of(2.2f, 1.4f, 0.2f) with { FadeFrom = 0.1f });
 
-    private readonly ParticleEmitter ring = new("Effects/ring", new ParticleStyle
-    {
-        Burst = 1,
-        Seconds = (0.36f, 0.36f),
-        Size = (1.5f, 1.5f),
-        EndSize = 2.4f,
-        SizeEase = Ease.OutCubic,
-        FadeFrom = 0.15f,
-    });
+    private readonly ParticleEmitter ring = new("Effects/ring", Flash.Of(1.5f, 2.4f, 0.36f) with { FadeFrom = 0.15f });
 
     private readonly ParticleEmitter sparks = new("Effects/spark", new ParticleStyle
     {
