@@ -35,7 +35,7 @@ public sealed partial class GameData
         foreach (var patch in patches ?? [])
         {
             using var patchReader = CreateReader(patch, format, encoding, leaveOpen);
-            mergedPatch = MergeDocuments(mergedPatch, patchReader.ReadDocument());
+            mergedPatch = MergeDocuments(mergedPatch, patchReader.ReadWholeDocument());
         }
 
         using (var reader = CreateReader(data, format, encoding, leaveOpen))

@@ -20,6 +20,12 @@ public sealed class ServerTests : ServicesFixture
         { "POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400 },
         { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400 },
         { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400 },
+        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':' '}", 400 },
+        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\t'}", 400 },
+        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u0000'}", 400 },
+        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u200b'}", 400 },
+        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u3164\u2060\ufe0f\n'}", 400 },
+        { "GET", "/wumpel?playerId=%20%E2%80%8B", null, 400 },
         { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413 },
         { "GET", "/wumpel", null, 400 },
         { "DELETE", "/wumpel", null, 403 },
@@ -47,6 +53,26 @@ public sealed class ServerTests : ServicesFixture
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => Send(new HttpMethod(method), path, body));
         Assert.Equal((HttpStatusCode)status, error.StatusCode);
         Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+    }
+
+    [Theory]
+    [InlineData("PUT", "/wumpel", "GET, POST, DELETE")]
+    [InlineData("POST", "/main", "GET")]
+    public async Task AWrongMethodIsToldTheRightOnes(string method, string path, string allowed)
+    {
+        using var client = new HttpClient();
+        using var answer = await client.SendAsync(new HttpRequestMessage(new HttpMethod(method), Services.ServerUrl + path));
+
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, answer.StatusCode);
+        Assert.Equal(allowed, string.Join(", ", answer.Content.Headers.Allow));
+    }
+
+    [Fact]
+    public async Task AnIdWithSomethingToSeeIsCounted()
+    {
+        await Post(1, " a\u200b");
+        await Post(1, "개구리");
+        Assert.Equal("{'totalPlayCount':2,'totalWumpel':2,'rankList':[2]}", await GetWall("%EA%B0%9C%EA%B5%AC%EB%A6%AC"));
     }
 
     [Fact]

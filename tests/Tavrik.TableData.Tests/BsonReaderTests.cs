@@ -49,6 +49,8 @@ public class BsonReaderTests
     [InlineData("05", "01000000 04 00", "wrong size of binary data", 13)]
     [InlineData("05", "01000000 78 00", "wrong size of binary data", 13)]
     [InlineData("03", "E8030000 00", "invalid BSON document length '1,000' read, while actual size is '5'", 12)]
+    [InlineData("02", "04000000 616200 10 6200 01000000", "string literal does not end where its size says", 15)]
+    [InlineData("02", "00000000", "string literal does not end where its size says", 11)]
     public void SaysWhatIsWrongAndWhere(string type, string bytes, string message, int position)
     {
         var error = Assert.Throws<ReaderException>(() => Tokens(AtValue(type, bytes)));
@@ -58,7 +60,6 @@ public class BsonReaderTests
     }
 
     [Theory]
-    [InlineData("02", "00000000", typeof(ArgumentOutOfRangeException))]
     [InlineData("09", "0000000000000080", typeof(OverflowException))]
     [InlineData("05", "10000000 79 03 0000000000000000 00000000000000", typeof(ArgumentException))]
     public void RefusesAValueThatItsTypeCannotHold(string type, string bytes, Type error) =>

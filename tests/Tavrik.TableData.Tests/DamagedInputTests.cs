@@ -59,6 +59,52 @@ public class DamagedInputTests
         Assert.Contains("nesting is deeper", Assert.Throws<ReaderException>(() => new GameData(stream, format)).Message);
     }
 
+    [Theory]
+    [InlineData(Format.Json, " \r\n\t\u00A0", true)]
+    [InlineData(Format.Json, "// the end", true)]
+    [InlineData(Format.Json, "/* the end */\n", true)]
+    [InlineData(Format.Json, "{}", false)]
+    [InlineData(Format.Json, ",", false)]
+    [InlineData(Format.Json, " : ", false)]
+    [InlineData(Format.Json, "end", false)]
+    [InlineData(Format.Json, "\"", false)]
+    [InlineData(Format.Json, "/ ", false)]
+    [InlineData(Format.Xml, " \r\n\t", true)]
+    [InlineData(Format.Xml, "<!-- the end -->\n", true)]
+    [InlineData(Format.Xml, "<Object/>", false)]
+    [InlineData(Format.Xml, "end", false)]
+    [InlineData(Format.Xml, "<?go now?>", false)]
+    [InlineData(Format.Bson, "", true)]
+    [InlineData(Format.Bson, "00", false)]
+    [InlineData(Format.Bson, "050000 00", false)]
+    [InlineData(Format.Bson, "05000000 00", false)]
+    [InlineData(Format.MessagePack, "", true)]
+    [InlineData(Format.MessagePack, "C0", false)]
+    [InlineData(Format.MessagePack, "A161 01", false)]
+    public void AfterTheTopObjectComesNothingButLayout(Format format, string trailing, bool isRead)
+    {
+        var file = Encoders.Encode(format, Rows, []);
+        byte[] tail = format is Format.Json or Format.Xml ? Encoding.UTF8.GetBytes(trailing) : Convert.FromHexString(trailing.Replace(" ", ""));
+        MemoryStream Damaged() => new([.. file, .. tail]);
+
+        Assert.All<Func<GameData>>([() => new(Damaged(), format), () => new(new MemoryStream(file), format, [Damaged()])], read =>
+        {
+            var error = Record.Exception(read);
+            if (isRead)
+                Assert.Null(error);
+            else
+                Assert.Contains("content after the top object", Assert.IsType<ReaderException>(error).Message);
+        });
+    }
+
+    [Fact]
+    public void AMapThatHoldsMoreThanItsCountIsRefused()
+    {
+        // A map of one pair, the file's collections, followed by a second pair that a wrong count left outside it.
+        var file = Hex("81 AB436F6C6C656374696F6E73 80 AC4368616E67654E756D626572 05");
+        Assert.Contains("content after the top object", Assert.Throws<ReaderException>(() => new GameData(file, Format.MessagePack)).Message);
+    }
+
     [Fact]
     public void BinaryDataDoesNotPassForAText()
     {

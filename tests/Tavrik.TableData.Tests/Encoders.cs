@@ -41,10 +41,10 @@ internal static class Encoders
     private static Dictionary<string, object?> Members(StringTable text) =>
         new() { ["Id"] = text.Id, ["EN"] = text.EN, ["KO"] = text.KO, ["JA"] = text.JA };
 
+    /// <summary>As standard writers do, an empty text gets an end tag, and null an empty-element tag.</summary>
     private static object? ToXml(object? value) => value switch
     {
         null => new XAttribute(XName.Get("nil", "http://www.w3.org/2001/XMLSchema-instance"), "true"),
-        "" => null,
         Dictionary<string, object?> members => new XElement(
             "Object", members.Select(member => new XElement(XmlConvert.EncodeName(member.Key), ToXml(member.Value)))),
         IList items => new XElement("Array", items.Cast<object?>().Select(item => new XElement("Value", ToXml(item)))),

@@ -47,7 +47,22 @@ public class EndianBitConverterTests
 
         AssertRefuses("startIndex", () => EndianBitConverter.Big.ToInt32(buffer, 1));
         AssertRefuses("startIndex", () => EndianBitConverter.Big.ToInt16(buffer, -1));
-        AssertRefuses("index", () => EndianBitConverter.Little.CopyBytes(-1, buffer, 1));
         Assert.Equal(new byte[4], buffer);
+    }
+
+    [Fact]
+    public void ARefusedCopyWritesNothing()
+    {
+        var buffer = new byte[15];
+        foreach (var converter in new EndianBitConverter[] { EndianBitConverter.Big, EndianBitConverter.Little })
+        {
+            AssertRefuses("index", () => converter.CopyBytes(-1, buffer, 12));
+            AssertRefuses("index", () => converter.CopyBytes(-1, buffer, -1));
+            AssertRefuses("index", () => converter.CopyBytes(-1L, 8, buffer, -8));
+            AssertRefuses("index", () => converter.CopyBytes(-1m, buffer, 0));
+            AssertRefuses("buffer", () => converter.CopyBytes(-1m, null!, 0));
+            AssertRefuses("buffer", () => converter.CopyBytes(-1, null!, 0));
+        }
+        Assert.Equal(new byte[15], buffer);
     }
 }

@@ -12,7 +12,9 @@ public class XmlReaderTests
     [InlineData("<Array Id='a'><Object Id='b' EN='c'/><Value><Object/></Value></Array>", "[ { Id: <b> EN: <c> } { } ]")]
     [InlineData($"<Object {Xsi} xmlns='urn:x' xsi:type='t'><A/><B xsi:nil='true'/></Object>", "{ A: <> B: null }")]
     [InlineData("<Object><Value>1</Value><Array><Array/></Array><Object/></Object>", "{ Value: <1> Array: [ ] Object: <> }")]
-    [InlineData("<Object><First_x0020_Name><![CDATA[a&b]]></First_x0020_Name><B> </B></Object>", "{ First Name: <a&b> B: }")]
+    [InlineData("<Object><First_x0020_Name><![CDATA[a&b]]></First_x0020_Name><B> </B></Object>", "{ First Name: <a&b> B: < > }")]
+    [InlineData("<Array><Value></Value><Value> </Value><Value><!-- c --></Value></Array>", "[ null < > null ]")]
+    [InlineData("<Object><A>\n <Array>\n <Value>1</Value>\n </Array>\n</A><B>\n <Object/> </B></Object>", "{ A: [ <1> ] B: { } }")]
     [InlineData("<!DOCTYPE Object SYSTEM 'missing.dtd' [<!ATTLIST Object Id CDATA 'injected'>]><Object/>", "{ }")]
     public void SpellsTheSameStructureAsJson(string xml, string tokens) => Assert.Equal(tokens, Read(xml));
 
@@ -20,11 +22,31 @@ public class XmlReaderTests
     [InlineData("a<![CDATA[<b>]]>c", "a<b>c")]
     [InlineData("a<!-- note -->b", "ab")]
     [InlineData("<![CDATA[a]]]]><![CDATA[>b]]>", "a]]>b")]
-    [InlineData("\n <![CDATA[a]]> <!-- note --><![CDATA[b]]>\n", "a b")]
+    [InlineData("\n <![CDATA[a]]> <!-- note --><![CDATA[b]]>\n", "\n a b\n")]
+    [InlineData("\t<![CDATA[x]]>", "\tx")]
+    [InlineData("<!-- note --> x <!-- note --> ", " x  ")]
+    [InlineData("<![CDATA[]]>", "")]
     public void ATextInPiecesIsOneValue(string content, string text)
     {
         Assert.Equal($"{{ EN: <{text}> KO: <k> }}", Read($"<Object><EN>{content}</EN><KO>k</KO></Object>"));
         Assert.Equal($"[ <{text}> <k> ]", Read($"<Array><Value>{content}</Value><Value>k</Value></Array>"));
+    }
+
+    [Theory]
+    [InlineData("<EN></EN>", "")]
+    [InlineData("<EN/>", "")]
+    [InlineData("<EN><!-- none --></EN>", "")]
+    [InlineData("<EN> </EN>", " ")]
+    [InlineData($"<EN {Xsi} xsi:nil='true'></EN>", null)]
+    [InlineData($"<EN {Xsi} xsi:nil='true'/>", null)]
+    public void AnEmptyTextIsReadAlikeWithOrWithoutAnEndTag(string element, string? text)
+    {
+        var xml = $"<Object><Collections><Object><StringTable><Array><Value><Object Id='a'>{element}<KO>k</KO></Object>" +
+            "</Value></Array></StringTable></Object></Collections></Object>";
+
+        var data = new GameData(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(xml)), Format.Xml);
+
+        Assert.Equal(new StringTable("a", text, "k", null), data.GetStringTable("a"));
     }
 
     [Theory]

@@ -21,8 +21,12 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
         catch (BadHttpRequestException refusal)
         {
             context.Response.StatusCode = refusal.StatusCode;
+            if (refusal.StatusCode == StatusCodes.Status405MethodNotAllowed)
+                context.Response.Headers.Allow = AllowedOn(context.Request.Path.Value);
         }
     }
+
+    private static string AllowedOn(string? path) => path == TimePath ? "GET" : "GET, POST, DELETE";
 
     private async Task<JsonObject> RouteAsync(HttpRequest request) => (request.Method, request.Path.Value) switch
     {

@@ -125,12 +125,18 @@ public sealed partial class GameData
             return $"{ReadInt32():X8}{ReadInt32():X8}{ReadInt32():X8}";
         }
 
+        /// <summary>A length that counts the closing zero byte, then the text and that byte.</summary>
         private string ReadUtf8String()
         {
             var length = ReadInt32();
-            return length >= 0
-                ? Encoding.UTF8.GetString(ReadTextBytes(length)[..^1])
-                : throw ReaderException.ReadingBrokenDocument(this, "negative size of string literal");
+            if (length < 0)
+                throw ReaderException.ReadingBrokenDocument(this, "negative size of string literal");
+
+            // A length that runs past the closing byte would take the next member for part of the text.
+            var bytes = ReadTextBytes(length);
+            if (bytes is not [.., 0])
+                throw ReaderException.ReadingBrokenDocument(this, "string literal does not end where its size says");
+            return Encoding.UTF8.GetString(bytes[..^1]);
         }
 
         private string ReadCString() => Encoding.UTF8.GetString(ReadCStringBytes());

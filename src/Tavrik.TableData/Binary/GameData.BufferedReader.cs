@@ -54,6 +54,9 @@ public sealed partial class GameData
                 inputStream.Dispose();
         }
 
+        /// <summary>A binary format has no layout: the top object ends at the last byte.</summary>
+        private protected override bool IsAtEndOfInput() => !ReadToBuffer(1, throwOnEos: false);
+
         /// <summary>Makes sure that <paramref name="count"/> bytes are held; false if the stream ends first.</summary>
         private protected bool ReadToBuffer(int count, bool throwOnEos) => bufferAvailable >= count || Refill(count, throwOnEos);
 

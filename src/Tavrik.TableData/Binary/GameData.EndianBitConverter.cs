@@ -83,6 +83,7 @@ public sealed partial class GameData
 
         public void CopyBytes(decimal value, byte[] buffer, int index)
         {
+            CheckBuffer(sizeof(decimal), buffer, index);
             Span<int> words = stackalloc int[WordsPerDecimal];
             decimal.GetBits(value, words);
             for (var i = 0; i < words.Length; i++)
@@ -92,10 +93,7 @@ public sealed partial class GameData
         /// <summary>Writes the low <paramref name="count"/> bytes of the value.</summary>
         public void CopyBytes(long value, int count, byte[] buffer, int index)
         {
-            if (buffer is null)
-                throw new ArgumentNullException(nameof(buffer), "Byte array must not be null");
-            if (index > buffer.Length - count)
-                throw new ArgumentOutOfRangeException(nameof(index), "Buffer not big enough for value");
+            CheckBuffer(count, buffer, index);
             CopyBytesImpl(value, count, buffer, index);
         }
 
@@ -109,6 +107,16 @@ public sealed partial class GameData
         protected abstract long FromBytes(byte[] bytes, int startIndex, int count);
 
         protected abstract void CopyBytesImpl(long value, int count, byte[] buffer, int index);
+
+        /// <summary>Before anything is written, so that a refused call leaves the buffer as it was.</summary>
+        private static void CheckBuffer(int count, byte[] buffer, int index)
+        {
+            if (buffer is null)
+                throw new ArgumentNullException(nameof(buffer), "Byte array must not be null");
+            ArgumentOutOfRangeException.ThrowIfNegative(index);
+            if (index > buffer.Length - count)
+                throw new ArgumentOutOfRangeException(nameof(index), "Buffer not big enough for value");
+        }
 
         private static void CheckByteArgument(byte[] value, int startIndex, int bytesRequired)
         {

@@ -34,6 +34,9 @@ public sealed partial class GameData
         // The character that ended a bare lexeme is examined twice, but must move the position once.
         private bool isNextCounted;
 
+        // A comma or a colon was passed over on the way to the current lexeme.
+        private bool hasSkippedSeparatorMark;
+
         private bool IsInsideLexeme => lexerState is LEXER_STATE_LEXEME or LEXER_STATE_QUOTED or LEXER_STATE_QUOTED_ESCAPE;
 
         private static bool IsSeparator(char c) =>
@@ -51,6 +54,7 @@ public sealed partial class GameData
             if (lexerState == LEXER_STATE_COMPLETE)
                 lexerState = LEXER_STATE_START;
             lexemeStart = bufferOffset;
+            hasSkippedSeparatorMark = false;
 
             while (lexerState != LEXER_STATE_COMPLETE)
             {
@@ -90,9 +94,16 @@ public sealed partial class GameData
             {
                 JsonNotation.Quote => LEXER_STATE_QUOTED,
                 JsonNotation.Comment => LEXER_STATE_COMMENT_BEGINING,
+                JsonNotation.ValueSeparator or JsonNotation.IdentifierSeparator => SkipSeparatorMark(),
                 _ when IsSeparator(c) => LEXER_STATE_START,
                 _ => IsBracket(c) ? LEXER_STATE_COMPLETE : LEXER_STATE_LEXEME,
             };
+        }
+
+        private int SkipSeparatorMark()
+        {
+            hasSkippedSeparatorMark = true;
+            return LEXER_STATE_START;
         }
 
         private int ContinueQuoted(char c)

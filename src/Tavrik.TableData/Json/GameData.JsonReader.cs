@@ -59,6 +59,20 @@ public sealed partial class GameData
             };
         }
 
+        /// <summary>Blanks and comments may follow the top object; a separator has nothing left to separate.</summary>
+        private protected override bool IsAtEndOfInput()
+        {
+            try
+            {
+                return NextLexeme().Count == 0 && !hasSkippedSeparatorMark;
+            }
+            catch (ReaderException)
+            {
+                // Whatever it is, it is more than layout.
+                return false;
+            }
+        }
+
         /// <summary>Digits are not checked, so a bare word passes for a number until someone asks for its value.</summary>
         private static int GetNumberType(ReadOnlySpan<char> lexeme)
         {

@@ -27,7 +27,8 @@ public sealed partial class GameData
                         break;
                 }
             }
-            ReadObjectEnd();
+            ReadObjectEnd(nextToken: false);
+            ReadEndOfInput();
             SetUpLanguages(gameData);
         }
 

@@ -61,6 +61,24 @@ public sealed partial class GameData
 
         public Dictionary<string, object?> ReadDocument() => ReadObject();
 
+        /// <summary>Reads one object that must be all the input holds, as a file or a patch is.</summary>
+        internal Dictionary<string, object?> ReadWholeDocument()
+        {
+            var members = ReadObject(nextToken: false);
+            ReadEndOfInput();
+            return members;
+        }
+
+        /// <summary>
+        /// Past the top object, only what the format counts as layout may follow. Anything else, a second object
+        /// above all, means that the file was cut or joined wrongly, and the part that it would drop may matter.
+        /// </summary>
+        internal void ReadEndOfInput()
+        {
+            if (!IsAtEndOfInput())
+                throw ReaderException.ReadingBrokenDocument(this, "content after the top object");
+        }
+
         /// <summary>
         /// Up to four members are listed in reverse, and the first of two namesakes wins. More are listed as they come,
         /// and the last wins. The order of documents that a patch adds depends on it.
@@ -116,6 +134,9 @@ public sealed partial class GameData
 
         /// <summary>Cuts one token from the input. Not called again once it has given the end of the stream.</summary>
         protected abstract ReaderNode ReadNext();
+
+        /// <summary>Whether nothing but layout is left, once the top object has been read.</summary>
+        private protected abstract bool IsAtEndOfInput();
 
         protected object? ReadAny(bool nextToken = true)
         {

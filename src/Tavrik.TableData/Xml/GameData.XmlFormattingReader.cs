@@ -23,6 +23,9 @@ public sealed partial class GameData
         // The parser stands on the node that ended a text, and that node has not been handled yet.
         private bool isNodePending;
 
+        // What the member or value element last entered stands for if its end tag comes before anything else.
+        private ReaderNode? emptyContent;
+
         public XmlFormattingReader(TextReader reader, bool leaveOpen = false)
         {
             ArgumentNullException.ThrowIfNull(reader);
@@ -59,6 +62,25 @@ public sealed partial class GameData
             return next.Value;
         }
 
+        /// <summary>Blanks and comments may follow the top element, as anywhere else; the parser refuses text there.</summary>
+        private protected override bool IsAtEndOfInput()
+        {
+            try
+            {
+                while (MoveToNextNode())
+                {
+                    if (innerReader.NodeType is not (XmlNodeType.Comment or XmlNodeType.Whitespace
+                        or XmlNodeType.SignificantWhitespace))
+                        return false;
+                }
+                return true;
+            }
+            catch (XmlException)
+            {
+                return false;
+            }
+        }
+
         private bool MoveToNextNode()
         {
             var hasNode = isNodePending || innerReader.Read();
@@ -70,29 +92,40 @@ public sealed partial class GameData
         {
             XmlNodeType.Element => ReadElement(),
             XmlNodeType.EndElement => Leave(),
-            XmlNodeType.Text or XmlNodeType.CDATA when State is STATE_MEMBER or STATE_VALUE => TextNode(ReadWholeText()),
+            XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace
+                when State is STATE_MEMBER or STATE_VALUE => ReadWholeText(),
             XmlNodeType.Comment or XmlNodeType.Document or XmlNodeType.DocumentType or XmlNodeType.XmlDeclaration
                 or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace => null,
             _ => throw UnknownNode(),
         };
 
-        /// <summary>The parser cuts a text at every CDATA section and comment, but it is one value.</summary>
-        private string ReadWholeText()
+        /// <summary>
+        /// The parser cuts a text at every CDATA section and comment, and gives its blanks apart, but it is one value, every
+        /// character of it. Blanks beside a child element only lay the file out.
+        /// </summary>
+        private ReaderNode? ReadWholeText()
         {
-            var text = new StringBuilder(innerReader.Value);
-
-            // Blanks count between two pieces; after the last they only lay the file out.
-            var length = text.Length;
-            while (!isNodePending && innerReader.Read())
+            var text = new StringBuilder();
+            var hasText = false;
+            do
             {
                 if (innerReader.NodeType is XmlNodeType.Text or XmlNodeType.CDATA)
-                    length = text.Append(innerReader.Value).Length;
-                else if (innerReader.NodeType is XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace)
-                    text.Append(innerReader.Value);
-                else
+                    hasText = true;
+                else if (innerReader.NodeType is not (XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace))
+                {
                     isNodePending = innerReader.NodeType != XmlNodeType.Comment;
+                    if (isNodePending)
+                        break;
+                    continue;
+                }
+                text.Append(innerReader.Value);
             }
-            return text.ToString(0, length);
+            while (innerReader.Read());
+
+            if (!hasText && (emptyContent is null || innerReader.NodeType == XmlNodeType.Element))
+                return null;
+            emptyContent = null;
+            return TextNode(text.ToString());
         }
 
         private ReaderNode? ReadElement()
@@ -123,15 +156,31 @@ public sealed partial class GameData
             states.Push(state);
             if (innerReader.IsEmptyElement)
                 states.Push(STATE_EMPTY);
+            else if (state is STATE_MEMBER or STATE_VALUE)
+                emptyContent = EmptyValue(state);
+            else
+                emptyContent = null;
         }
 
+        /// <summary>What an element with nothing in it stands for, written with an end tag or as an empty-element tag.</summary>
+        private ReaderNode EmptyValue(int state) =>
+            state == STATE_MEMBER
+                && innerReader.GetAttribute("nil", XmlNotation.XmlSchemaInstanceUrl) != XmlNotation.NullEntityTrue
+                ? TextNode("")
+                : new ReaderNode(ReaderToken.Null);
+
         /// <summary>The parser has already checked that the end tag matches the element it closes.</summary>
-        private ReaderNode? Leave() => states.Pop() switch
+        private ReaderNode? Leave()
         {
-            STATE_ARRAY => new ReaderNode(ReaderToken.EndOfArray),
-            STATE_OBJECT => new ReaderNode(ReaderToken.EndOfObject),
-            _ => null,
-        };
+            var empty = emptyContent;
+            emptyContent = null;
+            return states.Pop() switch
+            {
+                STATE_ARRAY => new ReaderNode(ReaderToken.EndOfArray),
+                STATE_OBJECT => new ReaderNode(ReaderToken.EndOfObject),
+                _ => empty,
+            };
+        }
 
         private ReaderNode? ReadAttributes()
         {
@@ -154,9 +203,8 @@ public sealed partial class GameData
         private ReaderNode ReadEmptyElement()
         {
             states.Pop();
-            var isEmptyText = State == STATE_MEMBER
-                && innerReader.GetAttribute("nil", XmlNotation.XmlSchemaInstanceUrl) != XmlNotation.NullEntityTrue;
-            return Leave() ?? (isEmptyText ? TextNode("") : new ReaderNode(ReaderToken.Null));
+            emptyContent = EmptyValue(State);
+            return Leave()!.Value;
         }
 
         private ReaderException UnknownNode() =>

@@ -64,6 +64,41 @@ public sealed class HomePanelTests : HomeTest
         Assert.DoesNotContain(BaseView.Text(Key.String.TextLobby7), HomeTexts);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAnswerThatIsOvertakenByANewerOneIsDropped(bool isLateAFailure)
+    {
+        Show(Record(24, [3]));
+        var late = new TaskCompletionSource<string>();
+        Answer(late.Task);
+        Home.Refresh();
+        Show(Record(45, [3, 40], plays: 9));
+
+        if (isLateAFailure)
+            late.SetException(new HttpRequestException("Lost."));
+        else
+            late.SetResult(Record(30, [3], plays: 7));
+        Host.StepSeconds(1.5);
+
+        Assert.Equal((45, 9, 2), (Wall.WumpelCount, Home.TotalPlayCount, Home.RankList!.Count));
+        Assert.Superset(new HashSet<string> { "45", "9", "Games played: 9  ·  Wumpels made: 45  ·  Yours: 2" }, HomeTexts.ToHashSet());
+        Assert.True(Wall.RecordWumpelScroller!.IsPossibleInput);
+    }
+
+    [Theory]
+    [InlineData(-5, 3)]
+    [InlineData(30, -1)]
+    [InlineData(int.MinValue, int.MinValue)]
+    public void ANegativeCountIsNotShown(int total, int plays)
+    {
+        Show(Record(24, [3]));
+        Show(Record(total, [], plays));
+
+        Assert.DoesNotContain(HomeTexts, text => text.Contains('-', StringComparison.Ordinal) && text != " - ");
+        Assert.Equal((24, 2), (Wall.WumpelCount, HomeTexts.Count(text => text == "0")));
+    }
+
     [Fact]
     public void TheHalfDayRefreshesOnceHoweverOftenHomeWasChosenAndNotAfterTheLobbyIsLeft()
     {

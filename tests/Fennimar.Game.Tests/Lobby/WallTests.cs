@@ -14,7 +14,6 @@ public sealed class WallTests : HomeTest
         [.. Wall.SpawnedRecordWumpelList.Select(entry => (entry.Node.Position, entry.Tilt))];
 
     [Theory]
-    [InlineData(-7, 1, 0, 1, 0, 60)]
     [InlineData(0, 0, 0, 1, 0, 60)]
     [InlineData(10, 10, 0, 0, 10, 60)]
     [InlineData(11, 12, 1, 1.55f, 11, 60)]

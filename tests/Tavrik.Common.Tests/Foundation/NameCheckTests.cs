@@ -31,4 +31,17 @@ public class NameCheckTests
     [InlineData("frog凸frog", true)]
     public void FindsListedWordsAnywhereAndInAnyCase(string name, bool isIllegal) =>
         Assert.Equal(isIllegal, Helper.IsIllegalChar(name));
+
+    [Fact]
+    public void NoTextIsRefusedAsAnArgument()
+    {
+        Func<string, object>[] checks =
+        [
+            text => Helper.IsSpecialChar(text),
+            text => Helper.IsIllegalChar(text),
+            text => Helper.IsEnglishOrNumberChar(text),
+            Helper.RefineName,
+        ];
+        Assert.All(checks, check => Assert.Equal("text", Assert.Throws<ArgumentNullException>(() => check(null!)).ParamName));
+    }
 }

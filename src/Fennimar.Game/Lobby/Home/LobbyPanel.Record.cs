@@ -15,6 +15,10 @@ public sealed partial class LobbyPanel
     private int totalPlayCount;
     private int[]? rankList;
 
+    // Counted on every read of the server, so that an answer can be told from an older one.
+    private int refreshesAsked;
+    private int refreshShown;
+
     public int TotalWumpelCount => totalWumpelCount;
 
     public int TotalPlayCount => totalPlayCount;
@@ -49,45 +53,75 @@ public sealed partial class LobbyPanel
             return;
         }
 
+        int refresh = ++refreshesAsked;
+        bool isShown = false;
         try
         {
-            int[] ranks = await ReadRecord();
+            DataManager.WumpelGetResponse answer = await ReadRecord();
+
+            // Answers may overtake each other; the wall must not go back to older figures.
+            if (!TakeTurn(refresh))
+                return;
+            isShown = true;
+            (rankList, totalWumpelCount, totalPlayCount) = (answer.rankList!, answer.totalWumpel, answer.totalPlayCount);
+            Log.Info($"totalWumpelCount - {totalWumpelCount}");
+            Log.Info($"totalPlayCount - {totalPlayCount}");
+            Log.Info($"rank - {rankList.Length}");
+
             ticker.IsActive = true;
             recordDescription2.Hidden();
-            recordDescription.Init(totalWumpelCount, totalPlayCount, ranks);
+            recordDescription.Init(totalWumpelCount, totalPlayCount, rankList);
             if (LobbyManagerTable.RecordWumpelManager is not { } wall)
                 return;
 
-            await ShowOn(wall, ranks);
+            await ShowOn(wall, rankList, refresh);
+        }
+        catch (Exception) when (isShown)
+        {
+            // The figures stand; only the wall's input or the drop-in is missing.
         }
         catch (Exception)
         {
             // The game is playable without its server, so the lobby only goes without its wall.
+            if (!TakeTurn(refresh))
+                return;
+            (rankList, totalWumpelCount, totalPlayCount) = (null, 0, 0);
         }
 
         totalWumpelCountText.Text = totalWumpelCount.ToString(CultureInfo.InvariantCulture);
         totalPlayCountText.Text = totalPlayCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    private async Task<int[]> ReadRecord()
+    /// <summary>Whether the answer to that read is newer than the one shown, which it then replaces.</summary>
+    private bool TakeTurn(int refresh)
     {
-        (rankList, totalWumpelCount, totalPlayCount) = (null, 0, 0);
+        if (refresh < refreshShown)
+            return false;
+        refreshShown = refresh;
+        return true;
+    }
+
+    /// <summary>The server's figures. A count below zero is refused like an unreadable answer.</summary>
+    private async Task<DataManager.WumpelGetResponse> ReadRecord()
+    {
         string text = await DataManager.Instance!.GetFromServer(DataManager.WumpelResource, "playerId", Const.GetUid)
             .WaitAsync(Lifetime);
         Lifetime.ThrowIfCancellationRequested();
 
         var answer = PlainRecord.FromJson<DataManager.WumpelGetResponse>(text);
-        (rankList, totalWumpelCount, totalPlayCount) = (answer.rankList ?? [], answer.totalWumpel, answer.totalPlayCount);
-        Log.Info($"totalWumpelCount - {totalWumpelCount}");
-        Log.Info($"totalPlayCount - {totalPlayCount}");
-        Log.Info($"rank - {rankList.Length}");
-        return rankList;
+        if (answer.totalWumpel < 0 || answer.totalPlayCount < 0)
+            throw new FormatException("The server counts less than nothing.");
+        return answer with { rankList = answer.rankList ?? [] };
     }
 
-    private async Task ShowOn(RecordWumpelManager wall, int[] ranks)
+    private async Task ShowOn(RecordWumpelManager wall, int[] ranks, int refresh)
     {
         wall.ShowRecordWumpel(totalWumpelCount, ranks);
         await Wait.Until(static () => !GlobalManagerTable.LoadingManager!.IsLoading, Lifetime);
+
+        // A newer answer has laid the wall out again in the meantime, and finishes it.
+        if (refresh != refreshShown)
+            return;
         if (Player.WillShowWumpelCount > 0)
             ShowFirstWumpel();
         else
