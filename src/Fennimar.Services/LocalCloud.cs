@@ -31,5 +31,9 @@ internal sealed class LocalCloud : ICloudApp, IDisposable
         }
     }
 
+    public string? DamagedFile => file.DamagedPath;
+
+    public Task<string> SetDamagedFileAsideAsync() => dispatcher.Call(ServiceCall.StartUp, file.SetAside);
+
     public void Dispose() => file.Dispose();
 }

@@ -159,4 +159,61 @@ public sealed class DatabaseTests : ServicesFixture
         await Assert.ThrowsAnyAsync<Exception>(() => Read("record"));
         Assert.Equal("1", await Read("other"));
     }
+
+    [Theory]
+    [InlineData("node")]
+    [InlineData("pages")]
+    public async Task ADamagedFileIsNamedLeftByteForByteAndSetAsideWhole(string damage)
+    {
+        await Set("record", "{'score':7}");
+        await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+        Stop();
+        if (damage == "node")
+        {
+            using var raw = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+            raw.Open();
+            using var command = new SqliteCommand("UPDATE nodes SET json = '{7' WHERE path = 'record/score/'", raw);
+            command.ExecuteNonQuery();
+        }
+        else
+        {
+            var bytes = File.ReadAllBytes(DatabasePath);
+            bytes.AsSpan(4096).Fill(0x5A);
+            File.WriteAllBytes(DatabasePath, bytes);
+        }
+
+        var damaged = File.ReadAllBytes(DatabasePath);
+        await Assert.ThrowsAsync<InvalidOperationException>(Services.Cloud.SetDamagedFileAsideAsync);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            try
+            {
+                await Services.Cloud.CheckDependenciesAsync();
+                await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+                await Read("record");
+                Assert.Fail("The damage went unnoticed.");
+            }
+            catch (InvalidDataException error)
+            {
+                Assert.Contains(DatabasePath, error.Message);
+            }
+
+            Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(DatabasePath));
+        var aside = await Services.Cloud.SetDamagedFileAsideAsync();
+        Assert.Null(Services.Cloud.DamagedFile);
+        Assert.Null(await Read("record"));
+        await Set("record", "{'score':1}");
+        Restart();
+
+        Assert.Equal(Folder, Path.GetDirectoryName(aside));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.True(!File.Exists(aside + "-wal") || new FileInfo(aside + "-wal").Length == 0, "The journal took a write.");
+        Assert.Equal("{'score':1}", await Read("record"));
+        Assert.All(
+            Directory.GetFiles(Folder, "cloud*").Select(Path.GetFileName).Where(name => !name!.StartsWith("cloud.db")),
+            name => Assert.StartsWith(Path.GetFileName(aside), name));
+    }
 }

@@ -111,6 +111,13 @@ public static class Key
         public const string TextSaveFailed = "Text_SaveFailed"; // Saving keeps failing.
         public const string TextPictureFailed = "Text_PictureFailed"; // A picture could not be written or read back.
 
+        public const string TextDamagedTitle = "Text_Damaged_Title"; // Title of the popup over a saved game that cannot be read.
+        public const string TextDamagedDescription = "Text_Damaged_Description"; // Stands above the damaged file's path.
+        public const string TextDamagedHelp = "Text_Damaged_Help"; // The ways out, below the path.
+        public const string TextDamagedStartOver = "Text_Damaged_StartOver"; // Sets the damaged file aside for a new game.
+        public const string TextDamagedQuit = "Text_Damaged_Quit"; // Ends the game.
+        public const string TextDamagedKept = "Text_Damaged_Kept"; // Where the damaged file now is: {0}, its name.
+
         public const string TextUpdateTitle = "Text_Update_Title"; // Title of the store-update popup.
         public const string TextUpdateDescription = "Text_Update_Description"; // Why the game cannot go on.
         public const string TextUpdateButton = "Text_Update_Button"; // Opens the store and quits.

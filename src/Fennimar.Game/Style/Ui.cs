@@ -15,6 +15,22 @@ public static class Ui
     /// <summary>A sunken field on a card.</summary>
     public static Image Well(float width, float height) => Art("Ui/well", width, height);
 
+    /// <summary>A well that shows where a file lies: an icon, and the folder over the file's name.</summary>
+    public static Image FileWell(string icon, float width, out Label place)
+    {
+        place = Lettering.Heavy(32).At(52, 0).Sized(width - 160, 124);
+        return Well(width, 150).With(Art(icon, 92).At(Anchor.Left, 76, 0), place);
+    }
+
+    /// <summary>The folder over the file's name. A very long folder loses its beginning.</summary>
+    public static string InLines(string path)
+    {
+        const int LongestFolder = 52;
+        string name = Path.GetFileName(path);
+        string folder = path[..^name.Length];
+        return (folder.Length > LongestFolder ? "..." + folder[^LongestFolder..] : folder) + "\n" + name;
+    }
+
     /// <summary>A dark capsule for light text on the scenery.</summary>
     public static Image Pill(float width, float height = 64) => Art("Ui/pill", width, height);
 

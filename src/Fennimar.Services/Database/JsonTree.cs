@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Fennimar.Services;
@@ -30,7 +31,7 @@ internal sealed class JsonTree(SqliteFile file, string instance)
 
         JsonNode? root = null;
         foreach (var (below, json) in rows)
-            root = Graft(root, below.Keys, JsonNode.Parse(json) ?? throw new InvalidDataException($"{path.Text} is damaged."));
+            root = Graft(root, below.Keys, Parse(path.Text + below.Text, json));
         return root;
     }
 
@@ -43,6 +44,18 @@ internal sealed class JsonTree(SqliteFile file, string instance)
                 RemovePlainAncestors(path);
         }
     });
+
+    private JsonNode Parse(string path, string json)
+    {
+        try
+        {
+            return JsonNode.Parse(json) ?? throw new JsonException("It holds null.");
+        }
+        catch (JsonException error)
+        {
+            throw file.Damaged($"the node {path} cannot be read. {error.Message}", error);
+        }
+    }
 
     private static JsonNode Graft(JsonNode? node, ReadOnlySpan<string> keys, JsonNode leaf)
     {

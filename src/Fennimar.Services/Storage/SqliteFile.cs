@@ -1,33 +1,48 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Fennimar.Services;
 
 /// <summary>
 /// One connection to the data folder's database, for one thread at a time. It opens on first use, and tries again at the
-/// next use if it could not. A damaged file is reported before anything is written to it.
+/// next use if it could not. A damaged file is reported before anything is written to it, and is left exactly as it is.
 /// </summary>
 internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
 {
     public const string Name = "cloud.db";
 
+    private const int IsDamaged = 11;
+    private const int IsNoDatabase = 26;
+
+    private static readonly string[] Companions = ["-wal", "-shm"];
+
     private SqliteConnection? connection;
+    private volatile string? damagedPath;
+
+    public string FilePath => Path.Combine(dataFolder, Name);
+
+    /// <summary>The file, if the last look into it found it damaged. Read on any thread.</summary>
+    public string? DamagedPath => damagedPath;
 
     public void Open() => connection ??= Connect();
 
     public void Execute(string sql, params ReadOnlySpan<object> arguments)
     {
         using var command = Command(sql, arguments);
-        command.ExecuteNonQuery();
+        Watch(() => command.ExecuteNonQuery());
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> readRow, params ReadOnlySpan<object> arguments)
     {
         using var command = Command(sql, arguments);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
-            rows.Add(readRow(reader));
-        return rows;
+        return Watch(() =>
+        {
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+                rows.Add(readRow(reader));
+            return rows;
+        });
     }
 
     /// <summary>Makes all of the changes or none, and returns once they are on the disk.</summary>
@@ -36,7 +51,7 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
         Open();
         using var transaction = connection!.BeginTransaction();
         var result = changes();
-        transaction.Commit();
+        Watch(transaction.Commit);
         return result;
     }
 
@@ -46,7 +61,79 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
         return true;
     });
 
+    /// <summary>
+    /// Closes the file without touching it and remembers it as damaged, so that the next use opens it afresh.
+    /// </summary>
+    /// <returns>The error to throw.</returns>
+    public InvalidDataException Damaged(string what, Exception? reason = null)
+    {
+        damagedPath = FilePath;
+        (var closing, connection) = (connection, null);
+        if (closing is not null)
+            CloseUntouched(closing);
+        return new InvalidDataException($"{FilePath} is damaged: {what}", reason);
+    }
+
+    /// <summary>
+    /// Moves the file, and its journal with it, to a new name beside it, so that the next use starts a new one. Nothing is
+    /// deleted or overwritten.
+    /// </summary>
+    /// <returns>The file's new path.</returns>
+    public string SetAside()
+    {
+        if (damagedPath is null)
+            throw new InvalidOperationException($"{FilePath} is not known to be damaged.");
+
+        (var closing, connection) = (connection, null);
+        if (closing is not null)
+            CloseUntouched(closing);
+
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Enumerable.Range(1, int.MaxValue)
+            .Select(copy => Path.Combine(dataFolder, $"cloud-damaged-{stamp}{(copy > 1 ? $"-{copy}" : "")}.db"))
+            .First(candidate => !File.Exists(candidate) && Companions.All(end => !File.Exists(candidate + end)));
+        foreach (var end in Companions)
+        {
+            if (File.Exists(FilePath + end))
+                File.Move(FilePath + end, aside + end);
+        }
+
+        if (File.Exists(FilePath))
+            File.Move(FilePath, aside);
+        damagedPath = null;
+        return aside;
+    }
+
     public void Dispose() => connection?.Dispose();
+
+    // Closing would copy the journal of a killed run into the damaged file, and then delete the journal.
+    private static void CloseUntouched(SqliteConnection opened)
+    {
+        if (opened.Handle is { } handle)
+            SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+
+        opened.Dispose();
+    }
+
+    private static bool IsDamage(SqliteException error) => error.SqliteErrorCode is IsDamaged or IsNoDatabase;
+
+    private T Watch<T>(Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            throw Damaged(error.Message, error);
+        }
+    }
+
+    private void Watch(Action work) => Watch(() =>
+    {
+        work();
+        return true;
+    });
 
     /// <summary>The arguments are bound to ?1, ?2 and so on.</summary>
     private SqliteCommand Command(string sql, ReadOnlySpan<object> arguments)
@@ -62,27 +149,38 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
     private SqliteConnection Connect()
     {
         Directory.CreateDirectory(dataFolder);
-        var path = Path.Combine(dataFolder, Name);
-        var opened = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        var opened = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
         try
         {
             opened.Open();
             using var command = opened.CreateCommand();
             command.CommandText = "PRAGMA quick_check(1)";
             if (command.ExecuteScalar() is not "ok")
-                throw new InvalidDataException($"{path} is damaged.");
+                throw new InvalidDataException("Its pages do not hold together.");
 
-            command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN IMMEDIATE; {schema} COMMIT;";
+            // A file that has its tables already is only read until the game changes something.
+            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
             command.ExecuteNonQuery();
+            command.CommandText = "PRAGMA user_version";
+            if (command.ExecuteScalar() is 0L)
+            {
+                command.CommandText = $"BEGIN IMMEDIATE; {schema} COMMIT;";
+                command.ExecuteNonQuery();
+            }
+
+            damagedPath = null;
             return opened;
+        }
+        catch (Exception error) when (error is InvalidDataException || error is SqliteException sqlite && IsDamage(sqlite))
+        {
+            CloseUntouched(opened);
+            damagedPath = FilePath;
+            throw new InvalidDataException($"{FilePath} is damaged: {error.Message}", error);
         }
         catch
         {
-            // Closing would copy the journal of a killed run into the damaged file, and then delete the journal.
-            if (opened.Handle is { } handle)
-                SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-
-            opened.Dispose();
+            CloseUntouched(opened);
             throw;
         }
     }

@@ -55,6 +55,21 @@ public sealed partial class GlobalCloudManager : Component
         }, null, onFailed);
     }
 
+    /// <summary>The file of the saved games, when the last look into it found it damaged; null otherwise.</summary>
+    public string? DamagedFile => Stage.Services.Get<ICloudApp>().DamagedFile;
+
+    /// <summary>Moves the damaged file aside, untouched, so that the services start a new one.</summary>
+    /// <param name="onSuccess">Gets where the damaged file is now.</param>
+    public void SetDamagedFileAside(Action<string> onSuccess, Action? onFailed = null)
+    {
+        // Looked up here, because the answer comes on a thread that must not touch the stage.
+        var queue = Core;
+        Stage.Services.Get<ICloudApp>().SetDamagedFileAsideAsync().OnEnded(move => queue.AddCallBack(
+            move.IsCompletedSuccessfully
+                ? () => onSuccess(move.Result)
+                : (() => Log.Warning($"The damaged file could not be set aside: {move.ErrorText()}")) + onFailed));
+    }
+
     public void LoadData(
         string? dbKey, string path, Action<DataSnapshot>? dataSnapShotValueCallBack,
         Action? onSuccess = null, Action? onFailed = null) =>

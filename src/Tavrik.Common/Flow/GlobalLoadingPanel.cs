@@ -11,6 +11,8 @@ public sealed class GlobalLoadingPanel : Component
     private readonly Label loadingText;
     private readonly FontChangerUi fontChanger;
     private bool isRaised;
+    private Action? whenUp;
+    private Action? whenDown;
 
     /// <summary>Fills its parent, a canvas above every view.</summary>
     /// <param name="cover">Holds the backdrop and the label. A child, so that hiding it leaves the manager findable.</param>
@@ -25,6 +27,7 @@ public sealed class GlobalLoadingPanel : Component
     public bool IsLoading => cover.Node.IsActive;
 
     /// <param name="isFullFade">Fades in and hides the screen, then calls back; otherwise dims it and calls back at once.</param>
+    /// <param name="callback">Runs exactly once: when the screen is covered, or when a lowering cuts the fade short.</param>
     public void ActiveLoading(bool isFullFade, Action? callback = null)
     {
         loadingText.Text = BaseView.Text("Text_Loading_1");
@@ -32,28 +35,44 @@ public sealed class GlobalLoadingPanel : Component
         fadeImage.StopTweens();
         fadeImage.Alpha = isFullFade ? 1 : DimAlpha;
         cover.Node.IsActive = isRaised = true;
+        whenUp += callback;
         if (isFullFade)
         {
-            FadeTo(1).Then(callback);
+            FadeTo(1).Then(() => RunAll(ref whenUp));
+            RunAll(ref whenDown);
             return;
         }
 
         cover.StopTweens();
         cover.Alpha = 1;
-        callback?.Invoke();
+        RunAll(ref whenDown);
+        RunAll(ref whenUp);
     }
 
+    /// <param name="callback">Runs exactly once: when the cover has gone, or when a raise cuts the fade short.</param>
     public void InactiveLoading(Action? callback = null)
     {
         isRaised = false;
+        whenDown += callback;
         FadeTo(0).Then(() =>
         {
-            // A callback that fails must not leave an unseen cover over the game, and one that raises it again keeps it up.
-            if (callback is not null)
-                Stage.Guard(callback);
+            RunAll(ref whenDown);
 
+            // One that raises it again keeps it up.
             cover.Node.IsActive = isRaised;
         });
+        RunAll(ref whenUp);
+    }
+
+    /// <summary>
+    /// Runs and forgets the callbacks of a fade that has ended or been cut short. One that fails must not leave an unseen
+    /// cover over the game, nor keep the others from running.
+    /// </summary>
+    private static void RunAll(ref Action? callbacks)
+    {
+        Action? due = callbacks;
+        callbacks = null;
+        due.InvokeEach();
     }
 
     private Tween FadeTo(float alpha)

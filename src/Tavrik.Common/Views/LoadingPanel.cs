@@ -12,6 +12,7 @@ public sealed class LoadingPanel : Singleton<LoadingPanel>
 
     private readonly Visual fadeImage;
     private readonly FadeGroup indicator;
+    private Action? whenDown;
 
     /// <summary>Fills its parent, and takes the backdrop and the indicator as its children.</summary>
     public LoadingPanel(Visual fadeImage, FadeGroup indicator)
@@ -35,17 +36,26 @@ public sealed class LoadingPanel : Singleton<LoadingPanel>
         fadeImage.StopTweens();
         fadeImage.FadeTo(fullBlind ? 1 : DimAlpha, FadeInSeconds);
 
-        // A fade-out that is still running would hide the overlay again.
+        // A fade-out that is still running would hide the overlay again; its callbacks are due all the same.
+        (Action? cutShort, whenDown) = (whenDown, null);
         indicator.StopTweens();
         indicator.Node.StopTweens();
         indicator.Node.Scale = Vector2.One;
         indicator.Alpha = 1;
+        cutShort.InvokeEach();
     }
 
+    /// <param name="callback">Runs exactly once: when the overlay has gone, or when a raise cuts the fade short.</param>
     public void InactiveLoading(Action? callback = null)
     {
+        whenDown += callback;
         fadeImage.FadeTo(0, FadeOutSeconds);
         indicator.Node.ScaleTo(Folded, FoldSeconds).Eased(Ease.InBack);
-        indicator.FadeTo(0, FadeOutSeconds).Then(callback).Then(() => Node.IsActive = IsLoadingActive = false);
+        indicator.FadeTo(0, FadeOutSeconds).Then(() =>
+        {
+            (Action? due, whenDown) = (whenDown, null);
+            due.InvokeEach();
+            Node.IsActive = IsLoadingActive = false;
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Tavrik.Engine;
 
@@ -13,7 +14,7 @@ public readonly struct FrameWait : INotifyCompletion
 
     internal double RealNow { get; init; }
 
-    internal Func<bool>? Condition { get; init; }
+    internal Condition? Until { get; init; }
 
     internal CancellationToken Token { get; init; }
 
@@ -21,11 +22,41 @@ public readonly struct FrameWait : INotifyCompletion
 
     public void OnCompleted(Action continuation) => Stage.Current.Tasks.Add(this, continuation);
 
-    public void GetResult() => Token.ThrowIfCancellationRequested();
+    /// <summary>Ends the wait with its cancellation, or with what its condition threw.</summary>
+    public void GetResult()
+    {
+        Token.ThrowIfCancellationRequested();
+        Until?.Failure?.Throw();
+    }
 
     private bool IsDue(FrameTime time) =>
         time.Frame >= Frame
         && time.Now + FrameTime.Tolerance >= Now
         && time.RealNow + FrameTime.Tolerance >= RealNow
-        && (Condition?.Invoke() ?? true);
+        && (Until?.IsMet() ?? true);
+
+    /// <summary>
+    /// A condition shared by the copies of one wait. One that throws ends the wait, and the awaiting sequence then gets the
+    /// error, so that it is never left waiting for good.
+    /// </summary>
+    internal sealed class Condition(Func<bool> isMet)
+    {
+        public ExceptionDispatchInfo? Failure { get; private set; }
+
+        public bool IsMet()
+        {
+            if (Failure is not null)
+                return true;
+
+            try
+            {
+                return isMet();
+            }
+            catch (Exception error)
+            {
+                Failure = ExceptionDispatchInfo.Capture(error);
+                return true;
+            }
+        }
+    }
 }

@@ -17,7 +17,7 @@ public static class Wait
 
     /// <summary>Checks the condition at once, and then once a frame.</summary>
     public static FrameWait Until(Func<bool> condition, CancellationToken token) =>
-        new() { Condition = condition, Token = token };
+        new() { Until = new FrameWait.Condition(condition), Token = token };
 
     private static FrameTime Time => Stage.Current.Time;
 }

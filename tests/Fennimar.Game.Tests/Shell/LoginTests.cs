@@ -1,4 +1,5 @@
 using Fennimar.Services;
+using Microsoft.Data.Sqlite;
 using Tavrik;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
@@ -65,6 +66,77 @@ public sealed class LoginTests
         game.AwaitScene(Key.Scene.Lobby);
 
         Assert.Equal((4, 1234), (reads, GlobalManagerTable.DataManager!.UserData.State.BestScore));
+    }
+
+    public enum WayOut
+    {
+        StartOver,
+        Quit,
+        PutBack,
+    }
+
+    [Theory]
+    [InlineData("node", WayOut.StartOver, LanguageType.EN)]
+    [InlineData("pages", WayOut.StartOver, LanguageType.KO)]
+    [InlineData("node", WayOut.Quit, LanguageType.JA)]
+    [InlineData("pages", WayOut.PutBack, LanguageType.EN)]
+    public void ADamagedSaveIsNamedKeptAsItIsAndTriedUntilThePlayerTakesAWayOut(
+        string damage, WayOut wayOut, LanguageType language)
+    {
+        using var game = new HeadlessGame(language: language);
+        game.AwaitScene(Key.Scene.Lobby);
+        GlobalManagerTable.DataManager!.UserData.State.UpdateBestScore(1234);
+        game.Restart();
+        string file = Path.Combine(game.DataFolder, "cloud.db");
+        byte[] good = File.ReadAllBytes(file);
+        Damage(file, damage);
+        byte[] damaged = File.ReadAllBytes(file);
+
+        game.Host.StepUntil(() => game.Stage.Find<DamagedSavePopup>() is { IsNowOpen: true }, withinSeconds: 10);
+        game.Host.StepSeconds(20);
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+        Assert.Equal(Key.Scene.Login, game.SceneName);
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text == game.DataFolder + "/\ncloud.db");
+        Assert.Empty(game.Stage.TextFaults());
+
+        switch (wayOut)
+        {
+            case WayOut.Quit:
+                game.ClickText(Texts.TextDamagedQuit);
+                Assert.True(game.Host.Device.IsQuitRequested);
+                return;
+            case WayOut.PutBack:
+                File.WriteAllBytes(file, good);
+                game.AwaitScene(Key.Scene.Lobby, withinSeconds: 15);
+                Assert.Equal(1234, GlobalManagerTable.DataManager!.UserData.State.BestScore);
+                return;
+        }
+
+        game.ClickText(Texts.TextDamagedStartOver);
+        game.AwaitScene(Key.Scene.Lobby, withinSeconds: 5);
+        string aside = Assert.Single(Directory.GetFiles(game.DataFolder, "cloud-damaged-*.db"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text.Contains(Path.GetFileName(aside)));
+        Assert.Equal(0, GlobalManagerTable.DataManager!.UserData.State.BestScore);
+        game.Restart();
+        game.AwaitScene(Key.Scene.Lobby);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+    }
+
+    private static void Damage(string file, string damage)
+    {
+        if (damage == "node")
+        {
+            using var raw = new SqliteConnection($"Data Source={file};Pooling=False");
+            raw.Open();
+            using var command = new SqliteCommand("UPDATE nodes SET json = '{7' WHERE path LIKE '%/bestScore/'", raw);
+            Assert.Equal(1, command.ExecuteNonQuery());
+            return;
+        }
+
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes.AsSpan(4096).Fill(0x5A);
+        File.WriteAllBytes(file, bytes);
     }
 
     [Theory]

@@ -59,6 +59,32 @@ public sealed class LoadingCoverTests : StagedTest
         Assert.Equal((true, 1), (Cover.IsLoading, group.Alpha));
     }
 
+    [Theory]
+    [InlineData("up down", false)]
+    [InlineData("down up", true)]
+    [InlineData("dim down up", true)]
+    [InlineData("up up", true)]
+    [InlineData("up down down", false)]
+    [InlineData("up dim", true)]
+    public void EveryCallbackRunsOnceAndInOrderWhateverCutsItsFadeShort(string steps, bool isUpAtTheEnd)
+    {
+        List<string> ran = [];
+        Cover.ActiveLoading(isFullFade: false);
+        Host.StepSeconds(1);
+        foreach (string step in steps.Split(' '))
+        {
+            if (step == "down")
+                Cover.InactiveLoading(() => ran.Add(step));
+            else
+                Cover.ActiveLoading(isFullFade: step == "up", () => ran.Add(step));
+            Host.Step(2);
+        }
+
+        Host.StepSeconds(1);
+        Assert.Equal(steps, string.Join(' ', ran));
+        Assert.Equal(isUpAtTheEnd, Cover.IsLoading);
+    }
+
     [Fact]
     public void AFailingCallbackDoesNotLeaveItInTheWay()
     {

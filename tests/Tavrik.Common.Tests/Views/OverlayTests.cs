@@ -25,6 +25,21 @@ public sealed class OverlayTests : StagedTest
     }
 
     [Fact]
+    public void ALoweringCutShortByARaiseStillCallsBackOnce()
+    {
+        LoadingPanel overlay = Show(new LoadingPanel(plate, group));
+        int lowered = 0;
+        overlay.ActiveLoading();
+        overlay.InactiveLoading(() => lowered++);
+        Host.Step(5);
+        overlay.ActiveLoading();
+        overlay.InactiveLoading(() => lowered += 10);
+        Host.StepSeconds(1);
+
+        Assert.Equal((11, false), (lowered, overlay.IsRunning));
+    }
+
+    [Fact]
     public void AToastReplacesTheLastTakesNoPointerAndGoesAlsoWhilePaused()
     {
         Label label = NewLabel();

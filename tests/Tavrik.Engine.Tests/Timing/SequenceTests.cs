@@ -71,6 +71,39 @@ public sealed class SequenceTests
         Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AConditionThatThrowsEndsTheWaitWithItsErrorWhichIsReportedIfNobodyCatchesIt(bool isCaught)
+    {
+        using var host = new HeadlessHost();
+        FadeGroup owner = host.Add(new FadeGroup());
+        int checks = 0;
+        string? caught = null;
+        Routine routine = owner.StartRoutine(async token =>
+        {
+            try
+            {
+                await Wait.Until(() => ++checks == 3 ? throw new InvalidOperationException("broken") : false, token);
+            }
+            catch (InvalidOperationException error) when (isCaught)
+            {
+                caught = error.Message;
+            }
+        });
+
+        host.Step();
+        if (isCaught)
+            host.Step();
+        else
+            Assert.Equal("broken", Assert.Throws<InvalidOperationException>(() => host.Step()).Message);
+
+        Assert.Equal((3, false), (checks, routine.IsRunning));
+        Assert.Equal(isCaught ? "broken" : null, caught);
+        host.Step(5);
+        Assert.Equal(3, checks);
+    }
+
     [Fact]
     public void ADelayedTweenStartsFromTheValueOfThatMomentAndAStoppedOneNeverCompletes()
     {

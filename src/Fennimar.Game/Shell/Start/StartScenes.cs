@@ -32,7 +32,7 @@ internal static class StartScenes
                 TitlePicture(isArriving: false),
                 progress.At(Anchor.Bottom, 0, 220).Sized(960, 150),
                 version.Plus(new VersionText(version)).At(Anchor.Bottom, 0, 50).Sized(300, 50)),
-            new Canvas(Depth.Popups).With(new StoreUpdatePopup()),
+            new Canvas(Depth.Popups).With(new StoreUpdatePopup(), new DamagedSavePopup()),
             new UIManager_Login(progress),
         ];
     }

@@ -12,6 +12,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     private const float LongestPauseSeconds = 8;
 
     private float nextPauseSeconds = FirstPauseSeconds;
+    private Action? failedStep;
 
     /// <summary>What to tell the player if the sign-in or the read now under way fails; null before the first.</summary>
     private string? problem;
@@ -168,17 +169,45 @@ public sealed class UIManager_Login(Label progressText) : Component
     private void ReadCommon() => Cloud.LoadData(
         Tavrik.Key.DB.CommonDB, "", LoadApplicationVer, onFailed: () => Retry("Cannot check the version.", ReadCommon));
 
-    private void Retry(string whatIsWrong, Action step) => StartRoutine(async token =>
+    private void Retry(string whatIsWrong, Action step)
     {
-        progressText.Text = whatIsWrong + "\nTrying again...";
-        float pause = nextPauseSeconds;
-        nextPauseSeconds = Math.Min(2 * pause, LongestPauseSeconds);
-        await Wait.RealSeconds(pause, token);
-        step();
-    });
+        failedStep = step;
+        if (Cloud.DamagedFile is { } damaged)
+            Find<DamagedSavePopup>()?.Show(damaged, () => StartOver(whatIsWrong));
+
+        StartRoutine(async token =>
+        {
+            progressText.Text = whatIsWrong + "\nTrying again...";
+            float pause = nextPauseSeconds;
+            nextPauseSeconds = Math.Min(2 * pause, LongestPauseSeconds);
+            await Wait.RealSeconds(pause, token);
+            step();
+        });
+    }
+
+    /// <summary>Puts the damaged file aside, and takes up the step that it held back with a new one.</summary>
+    private void StartOver(string whatIsWrong)
+    {
+        StopRoutines();
+        Action step = failedStep!;
+        Cloud.SetDamagedFileAside(
+            aside =>
+            {
+                Utils.MakeLog($"The damaged saved game is kept as {aside}");
+                string kept = string.Format(CultureInfo.InvariantCulture, BaseView.Text(Key.String.TextDamagedKept), Path.GetFileName(aside));
+                AndroidToast.Instance?.ShowToastMessage(kept, ToastLength.Long);
+                nextPauseSeconds = FirstPauseSeconds;
+                step();
+            },
+            () => Retry(whatIsWrong, step));
+    }
+
+    private T? Find<T>() where T : class => Stage.Find<T>(includeInactive: true);
 
     private void EnterLobby()
     {
+        if (Find<DamagedSavePopup>() is { IsNowOpen: true } damaged)
+            damaged.Close();
         progressText.Text = "Loading scene...";
         SceneChange.Begin(SceneType.Lobby);
     }

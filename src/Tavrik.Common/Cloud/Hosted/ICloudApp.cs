@@ -10,4 +10,14 @@ public interface ICloudApp
 
     /// <param name="url">The instance's URL, or null for the default instance.</param>
     ICloudDatabase OpenDatabase(string? url);
+
+    /// <summary>
+    /// The file that the services keep their data in, when the last look into it found it damaged; null otherwise. Such a
+    /// file is left as it is, and every call fails until it reads again or is set aside. Read on any thread.
+    /// </summary>
+    string? DamagedFile { get; }
+
+    /// <summary>Moves the damaged file aside, untouched and beside the new one that the next call starts.</summary>
+    /// <returns>Where the damaged file is now.</returns>
+    Task<string> SetDamagedFileAsideAsync();
 }
