@@ -34,6 +34,12 @@ public sealed class HeadlessGame : IDisposable
 
     public static bool IsCovered => GlobalManagerTable.LoadingManager is { IsLoading: true };
 
+    /// <summary>
+    /// Asked before each frame, ahead of the services. Once it holds, each step throws <see cref="CrashException"/> at once,
+    /// which leaves the game as a crash at that moment would, for <see cref="Kill"/> to end.
+    /// </summary>
+    public Func<bool>? CrashWhen { get; set; }
+
     /// <summary>The one component of that type, shown or not.</summary>
     public T Find<T>() where T : class =>
         Stage.Find<T>(includeInactive: true) ?? throw new InvalidOperationException($"{SceneName} has no {typeof(T).Name}.");
@@ -89,6 +95,19 @@ public sealed class HeadlessGame : IDisposable
         Start();
     }
 
+    /// <summary>
+    /// Ends the run as a crash would, and starts again. From this moment no call reaches the services, not even the flush on
+    /// the way out, and no answer comes back; what was sent before stays.
+    /// </summary>
+    public void Kill(TimeSpan after = default)
+    {
+        CrashWhen = null;
+        foreach (ServiceCall call in Enum.GetValues<ServiceCall>())
+            Services.Faults.Set(call, Fault.Fail);
+
+        Restart(after);
+    }
+
     public void Dispose()
     {
         Stop();
@@ -112,6 +131,11 @@ public sealed class HeadlessGame : IDisposable
             DataFolder = DataFolder,
             Seed = seed,
         });
+        Host.BeforeFrame += () =>
+        {
+            if (CrashWhen?.Invoke() == true)
+                throw new CrashException();
+        };
         Host.BeforeFrame += Services.Step;
         Stage.Scenes.Load(0);
     }
@@ -121,4 +145,7 @@ public sealed class HeadlessGame : IDisposable
         using (Services)
             Host.Dispose();
     }
+
+    /// <summary>The moment of a crash has come.</summary>
+    public sealed class CrashException() : Exception("The game has crashed.");
 }

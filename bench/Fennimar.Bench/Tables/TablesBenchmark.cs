@@ -23,7 +23,7 @@ internal sealed class TablesBenchmark : IBenchmark
         new(GameData.Format.Bson, "MongoDB.Bson", 1,
             file => file.ToBson(),
             stream => BsonSerializer.Deserialize<TableFile>(stream)),
-        new(GameData.Format.MessagePack, "the MessagePack package", 1.5,
+        new(GameData.Format.MessagePack, "the MessagePack package", 1.1,
             file => MessagePackSerializer.Serialize(file),
             stream => MessagePackSerializer.Deserialize<TableFile>(stream)),
     ];
@@ -47,11 +47,19 @@ internal sealed class TablesBenchmark : IBenchmark
             report.AtMost($"{peer.Format}: against {peer.Name}", ours / theirs, peer.Limit, "x");
 
             // Scaled up, not down: a tenth of the table loads without one garbage collection and so compares with nothing.
-            // Ten small loads last about as long as the large one, so a short lull on the machine favours neither.
+            // Ten small loads last about as long as the large one, so a short lull on the machine favours neither, and the
+            // peer takes the same step in the same turns, so that what the machine and the runtime add weighs on both.
             var tenfoldFile = peer.Write(TableFile.Generate(10 * TextCount, random));
-            var (tenfold, single) = BestInTurns(
-                rounds: 4, () => Milliseconds(() => Load(tenfoldFile)), () => Enumerable.Range(0, 10).Average(_ => TimeOurs()));
-            report.AtMost($"{peer.Format}: ten times the texts", tenfold / single, 15, "x");
+            double[] best = BestInTurns(
+                rounds: 4,
+                () => Milliseconds(() => Load(tenfoldFile)),
+                () => Enumerable.Range(0, 10).Average(_ => TimeOurs()),
+                () => Milliseconds(() => peer.Read(new MemoryStream(tenfoldFile)).SortAndIndex()),
+                () => Enumerable.Range(0, 10).Average(_ => Milliseconds(LoadByPeer)));
+            var (ourGrowth, theirGrowth) = (best[0] / best[1], best[2] / best[3]);
+            report.Note($"{peer.Format}: ten times the texts", ourGrowth, "x");
+            report.Note($"{peer.Format}: ten times the texts by {peer.Name}", theirGrowth, "x");
+            report.AtMost($"{peer.Format}: that growth against {peer.Name}'s", ourGrowth / theirGrowth, 1.1, "x");
         }
     }
 
@@ -63,18 +71,25 @@ internal sealed class TablesBenchmark : IBenchmark
     }
 
     /// <summary>Taking turns exposes every job to the same load on the machine, and the best round to the least of it.</summary>
-    private static (double First, double Second) BestInTurns(int rounds, Func<double> first, Func<double> second)
+    private static (double First, double Second) BestInTurns(int rounds, Func<double> first, Func<double> second) =>
+        BestInTurns(rounds, [first, second]) is [var one, var other] ? (one, other) : default;
+
+    private static double[] BestInTurns(int rounds, params Func<double>[] jobs)
     {
-        var best = (First: double.MaxValue, Second: double.MaxValue);
+        double[] best = [.. jobs.Select(_ => double.MaxValue)];
         for (var round = 0; round < rounds; round++)
-            best = (Math.Min(best.First, first()), Math.Min(best.Second, second()));
+        {
+            for (var job = 0; job < jobs.Length; job++)
+                best[job] = Math.Min(best[job], jobs[job]());
+        }
+
         return best;
     }
 
     private static double Milliseconds(Func<object> job)
     {
-        // Gives all free memory back, as at start-up. Otherwise a small job reuses pages that a large one has to ask for.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
+        // Starts each job on a collected heap, as an ordinary collection leaves it, so that none pays for another's garbage.
+        GC.Collect();
         var start = Stopwatch.GetTimestamp();
         job();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

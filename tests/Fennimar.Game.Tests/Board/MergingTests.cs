@@ -114,14 +114,22 @@ public sealed class MergingTests : BoardTest
     }
 
     [Fact]
-    public void APieceThatGetsOutOfTheBoxGoesBackToThePool()
+    public void EveryPieceThatGetsOutOfTheBoxIsReportedOnceAndGoesBackToThePool()
     {
+        List<int> reported = [];
+        Balls.Escaped += piece => reported.Add(piece.Id);
         Ball drop = DropLevel(0, 0);
-        drop.Node.Position = new Vector2(20, 0);
+        Ball[] kept = [PlaceOnFloor(3, -3), PlaceOnFloor(3, 3)];
+        Ball[] flung = [drop, PlaceOnFloor(1, -1), PlaceOnFloor(2, 1), PlaceOnFloor(4, 0)];
+        Vector2[] outside = [new(20, 0), new(-9.5f, 0), new(0, -10.5f), new(2, 31)];
+        foreach ((Ball piece, Vector2 place) in flung.Zip(outside))
+            piece.Node.Position = place;
+        int[] flungIds = [.. flung.Select(piece => piece.Id)];
 
         Host.Step(4);
 
-        Assert.Empty(Game.Pieces);
+        Assert.Equal(flungIds, reported.Order());
+        Assert.Equal(kept, Game.Pieces);
         Assert.Equal(SpawnerState.Ready, Game.Spawner.CurrentState);
     }
 

@@ -5,7 +5,7 @@ using Tavrik.Brimvale.View;
 namespace Fennimar.Harness.Soak;
 
 /// <summary>Clicks, double-clicks and drags anywhere, and now and then settles down and plays.</summary>
-internal sealed class SoakPlayer(HeadlessGame game, SeededRandom random)
+internal sealed class SoakPlayer(HeadlessGame game, SeededRandom random, Action<string> count)
 {
     private HeadlessHost Host => game.Host;
 
@@ -67,6 +67,7 @@ internal sealed class SoakPlayer(HeadlessGame game, SeededRandom random)
         if (random.Range(0, 3) == 0 && game.Pieces.All(piece => piece.Node.Position.Y < -1))
         {
             int level = random.Range(0, 3) == 0 ? random.Range(6, 9) : 9;
+            count("help: two equal pieces of level 6 to 9 placed");
             game.Place(level, -1, 2);
             game.Place(level, 1, 2);
         }

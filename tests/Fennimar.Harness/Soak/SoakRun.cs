@@ -9,6 +9,7 @@ namespace Fennimar.Harness.Soak;
 public sealed class SoakRun : IDisposable
 {
     private const double SettlingSeconds = 30;
+    private const string Crash = "a crash";
 
     private readonly int seed;
     private readonly HeadlessGame game;
@@ -16,7 +17,7 @@ public sealed class SoakRun : IDisposable
     private readonly Weather weather;
     private readonly SoakPlayer player;
     private readonly Watchdog watchdog;
-    private ItemLedger ledger = new();
+    private ItemLedger ledger;
 
     private SoakRun(int seed)
     {
@@ -24,8 +25,9 @@ public sealed class SoakRun : IDisposable
         game = new HeadlessGame(seed, (LanguageType)((uint)seed % 3));
         random = new SeededRandom(~(long)seed << 8);
         weather = new Weather(game, random);
-        player = new SoakPlayer(game, random);
+        player = new SoakPlayer(game, random, Count);
         watchdog = new Watchdog(game);
+        ledger = new ItemLedger(Count);
         game.Host.BeforeFrame += Watch;
     }
 
@@ -69,27 +71,51 @@ public sealed class SoakRun : IDisposable
     {
         while (Seconds < gameSeconds)
         {
-            int mishap = random.Range(0, 400);
-            if (mishap == 0)
+            try
             {
-                Count("mishap: restart");
-                Restart(TimeSpan.FromHours(random.Range(0, 3) * 13));
+                TakeTurn();
             }
-            else if (mishap == 1)
+            catch (HeadlessGame.CrashException)
             {
-                Count("mishap: midnight");
-                game.PassMidnight();
+                Restart(TimeSpan.FromHours(random.Range(0, 3) * 13), Crash);
             }
-            else if (mishap < 5 && game.SceneName == Tavrik.Key.Scene.Lobby)
-            {
-                // Weeks of play in a moment: free packages would keep the items from running out, and wumpels are rare.
-                ledger.SpendAll(Record!);
-                Record!.BingGo.UpdateHaveWumpelCount(Record.BingGo.NewestHaveWumpelCount + 5);
-            }
-            else
-            {
-                player.Act();
-            }
+        }
+    }
+
+    private void TakeTurn()
+    {
+        int mishap = random.Range(0, 400);
+        if (mishap == 0)
+        {
+            Restart(TimeSpan.FromHours(random.Range(0, 3) * 13), "a restart");
+        }
+        else if (mishap == 1)
+        {
+            Count("mishap: midnight");
+            game.PassMidnight();
+        }
+        else if (mishap == 2 && game.CrashWhen is null)
+        {
+            // At any frame of whatever the player does next.
+            int frames = random.Range(1, 600);
+            game.CrashWhen = () => --frames <= 0;
+        }
+        else if (mishap == 3 && game.CrashWhen is null)
+        {
+            // Between a flush and its answer, where a crash can leave stored what was never confirmed.
+            double latest = Seconds + 60;
+            game.CrashWhen = () => GlobalManagerTable.CloudManager?.IsSaving == true || Seconds > latest;
+        }
+        else if (mishap < 7 && game.SceneName == Tavrik.Key.Scene.Lobby)
+        {
+            // Weeks of play in a moment: free packages would keep the items from running out, and wumpels are rare.
+            Count("help: items spent and five wumpels given");
+            ledger.SpendAll(Record!);
+            Record!.BingGo.UpdateHaveWumpelCount(Record.BingGo.NewestHaveWumpelCount + 5);
+        }
+        else
+        {
+            player.Act();
         }
     }
 
@@ -97,10 +123,11 @@ public sealed class SoakRun : IDisposable
     private void Settle()
     {
         // A fresh start puts the clock back on the server's time, so that no daily reset is due at the next one.
+        game.CrashWhen = null;
         weather.ClearUpForGood();
         game.Host.StepSeconds(SettlingSeconds);
         RequireStored();
-        Restart(TimeSpan.Zero);
+        Restart(TimeSpan.Zero, "the last restart");
         game.AwaitLobby();
         game.Host.StepSeconds(SettlingSeconds);
         RequireStored();
@@ -122,10 +149,17 @@ public sealed class SoakRun : IDisposable
                 $"The record in memory is {inMemory.ToJsonString()}, the stored one {stored.ToJsonString()}.");
     }
 
-    private void Restart(TimeSpan after)
+    /// <param name="what">Unless it is <see cref="Crash"/>, the game quits as it should.</param>
+    private void Restart(TimeSpan after, string what)
     {
-        ledger = ledger.CarryOver();
-        game.Restart(after);
+        string how = what + (GlobalManagerTable.CloudManager?.IsSaving == true ? " while saving" : "");
+        Count($"mishap: {how}");
+        ledger = ledger.CarryOver(how, Record);
+        if (what == Crash)
+            game.Kill(after);
+        else
+            game.Restart(after);
+
         game.Host.BeforeFrame += Watch;
         weather.Resume();
         watchdog.Reset();

@@ -103,7 +103,7 @@ public sealed partial class Ball : Component
     {
         if (!Box.Bounds.Contains(Node.Position))
         {
-            ManagerTable.BallManager.Despawn(this);
+            ManagerTable.BallManager.DespawnEscaped(this);
             return;
         }
 

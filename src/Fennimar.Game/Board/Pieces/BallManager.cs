@@ -17,6 +17,9 @@ public sealed class BallManager : Component
 
     public BallManager() => BallPool = new BasePool<Ball>(Node, () => new Ball()) { PreSpawnCount = 20, SpawnCount = 64 };
 
+    /// <summary>Raised for each piece that got out of the box, as it is taken off the board.</summary>
+    public event Action<Ball>? Escaped;
+
     /// <summary>Each read takes a new entity id.</summary>
     public static int Id => id++;
 
@@ -70,6 +73,14 @@ public sealed class BallManager : Component
     {
         ball.DespawnEntity();
         BallPool.Despawn(ball);
+    }
+
+    /// <summary>Takes off the board a piece that got out of the box. It should never happen, so it is logged.</summary>
+    public void DespawnEscaped(Ball ball)
+    {
+        Log.Warning($"A piece of level {ball.Index} got out of the box at {ball.Node.Position}.");
+        Escaped?.Invoke(ball);
+        Despawn(ball);
     }
 
     /// <summary>Draws a new next piece, and shows both pieces.</summary>
