@@ -95,8 +95,7 @@ internal sealed class DesktopGame : IDisposable
     private async Task PrepareBehindSplash()
     {
         Task art = Stage.Renderer.Prepare(Stage.Resources.PictureNames.Select(Stage.Resources.Picture));
-        IEnumerable<SoundClip> sounds = SoundBank.Effects.Concat(SoundBank.Music.Where(tune => tune.Name == Key.Sound.BgmInGame));
-        Task sound = Task.WhenAll(sounds.Select(speaker.Render));
+        Task sound = Task.WhenAll(SoundBank.Effects.Select(speaker.Render));
 
         using (BitmapPicture icon = await Task.Run(() => BitmapPicture.FromArt(Stage.Resources.Picture("icon"))))
             window.SetIcon(icon);

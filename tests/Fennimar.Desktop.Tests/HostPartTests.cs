@@ -51,6 +51,18 @@ public sealed class HostPartTests : ProgramTest
         Assert.Equal(expected, Enumerable.Range(0, 5).SelectMany(_ => playhead.Take(4, isLooping).ToArray()));
     }
 
+    [Theory]
+    [InlineData(false, new short[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(true, new short[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 })]
+    public void AStreamedClipIsMadeAsItPlaysAndEndsAfterARoundUnlessItLoops(bool isLooping, short[] expected)
+    {
+        var playhead = new Playhead(new SoundClip("count", 3f / SoundClip.SampleRate, () => new Counting()));
+        short[] first = [];
+        Assert.True(SpinWait.SpinUntil(() => (first = playhead.Take(4, isLooping).ToArray()).Length > 0, Patience.Limit));
+
+        Assert.Equal(expected, first.Concat(Enumerable.Range(0, 4).SelectMany(_ => playhead.Take(4, isLooping).ToArray())));
+    }
+
     [Fact]
     public void MouseAndFingersLandOnTheCanvasBetweenTheBars()
     {
@@ -67,5 +79,16 @@ public sealed class HostPartTests : ProgramTest
         ];
 
         Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, window)));
+    }
+
+    private sealed class Counting : ISampleStream
+    {
+        private short last;
+
+        public void Fill(Span<short> samples)
+        {
+            foreach (ref short sample in samples)
+                sample = ++last;
+        }
     }
 }

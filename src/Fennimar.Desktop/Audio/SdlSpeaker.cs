@@ -35,7 +35,7 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
         device = OpenDevice();
     }
 
-    /// <summary>The samples of a clip, made on a worker thread. Clips take turns, to leave the other cores free.</summary>
+    /// <summary>The samples of a held clip, made on a worker thread. Clips take turns, to leave the other cores free.</summary>
     public Task<short[]> Render(SoundClip clip)
     {
         if (!renderings.TryGetValue(clip, out Task<short[]>? rendering))

@@ -31,7 +31,7 @@ internal sealed unsafe class SdlVoice : IVoice
         SDL_SetAudioStreamFrequencyRatio(stream, Math.Clamp(pitch, 0.01f, 100));
     }
 
-    public void Play(SoundClip clip) => Switch(new Playhead(render(clip)));
+    public void Play(SoundClip clip) => Switch(clip.IsStreamed ? new Playhead(clip) : new Playhead(render(clip)));
 
     public void Stop() => Switch(null);
 

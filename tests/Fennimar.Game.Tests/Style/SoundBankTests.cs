@@ -36,14 +36,17 @@ public class SoundBankTests
     [Theory]
     [InlineData(BgmInGame)]
     [InlineData(BgmOutGame)]
-    public void MusicLoopsWithoutAGapOrAClick(string key)
+    public void MusicLoopsWithoutAGapOrAClickAndEveryRoundSoundsLikeTheFirst(string key)
     {
         var samples = Clip(key).Samples;
-        short[] seam = [.. samples[^Millisecond..], .. samples[..Millisecond]];
+        var rounds = new short[2 * samples.Length];
+        Clip(key).OpenStream().Fill(rounds);
+        short[] seam = [.. rounds[(samples.Length - Millisecond)..(samples.Length + Millisecond)]];
 
         Assert.True(samples.Length >= 45 * Second);
         Assert.All(samples.Chunk(Second), second => Assert.InRange(Peak(second), 0.01, 0.25));
         Assert.InRange(Roughness(seam), 0, 2 * Roughness(samples[^(20 * Millisecond)..]));
+        Assert.InRange(rounds.Zip(rounds.Skip(samples.Length)).Take(samples.Length).Max(pair => Math.Abs(pair.First - pair.Second)), 0, 1);
     }
 
     [Theory]
