@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Fennimar.Services;
@@ -7,7 +8,7 @@ namespace Fennimar.Services;
 /// One connection to the data folder's database, for one thread at a time. It opens on first use, and tries again at the
 /// next use if it could not. A damaged file is reported before anything is written to it, and is left exactly as it is.
 /// </summary>
-internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
+internal sealed partial class SqliteFile(string dataFolder, string schema) : IDisposable
 {
     public const string Name = "cloud.db";
 
@@ -115,6 +116,16 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
         opened.Dispose();
     }
 
+    private static IEnumerable<string> TableNames(string schema) =>
+        CreatedTable().Matches(schema).Select(match => match.Groups[1].Value);
+
+    private static string TablesOf(string schema) => string.Join(", ", TableNames(schema).Select(name => $"'{name}'"));
+
+    private static int TableCount(string schema) => TableNames(schema).Count();
+
+    [GeneratedRegex(@"CREATE TABLE IF NOT EXISTS (\w+)")]
+    private static partial Regex CreatedTable();
+
     private static bool IsDamage(SqliteException error) => error.SqliteErrorCode is IsDamaged or IsNoDatabase;
 
     private T Watch<T>(Func<T> work)
@@ -162,8 +173,9 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
             // A file that has its tables already is only read until the game changes something.
             command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
             command.ExecuteNonQuery();
-            command.CommandText = "PRAGMA user_version";
-            if (command.ExecuteScalar() is 0L)
+            // The game's own data and the record wall share the file, each with tables of its own.
+            command.CommandText = $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name IN ({TablesOf(schema)})";
+            if (command.ExecuteScalar() is long found && found < TableCount(schema))
             {
                 command.CommandText = $"BEGIN IMMEDIATE; {schema} COMMIT;";
                 command.ExecuteNonQuery();
