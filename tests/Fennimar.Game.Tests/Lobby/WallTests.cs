@@ -147,13 +147,14 @@ public sealed class WallTests : HomeTest
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 2)]
-    public void OnlyTheNewestOwnWumpelsDropIn(int made, int dropping)
+    [InlineData(1, 1, 24)]
+    [InlineData(3, 2, 24)]
+    [InlineData(3, 2, int.MaxValue)]
+    public void OnlyTheNewestOwnWumpelsDropIn(int made, int dropping, int total)
     {
         Game.Record.SetWillShowWumpelCount(made);
         Wall.RecordWumpelScroller!.IsPossibleInput = false;
-        Show(Record(24, [15, 3]));
+        Show(Record(total, [total - 9, total - 21]));
         RecordWumpel[] waiting = [.. Wall.WillShowRecordWumpelList];
         Assert.All(waiting, entry => Assert.True(entry.Node.WorldPosition.Y > Game.Stage.Camera.View.Max.Y + 2));
 
@@ -164,7 +165,7 @@ public sealed class WallTests : HomeTest
 
         Host.StepSeconds(1.5);
         Assert.Equal(
-            new[] { 2, 14 }.TakeLast(dropping).Select(index => WallLayout.SlotOf(index, Wall.BaseRow)),
+            new[] { total - 22, total - 10 }.TakeLast(dropping).Select(index => WallLayout.SlotOf(index, Wall.BaseRow)),
             waiting.Select(e => e.Node.Position),
             IsNear);
         Wall.SetVisibleWumpelByYPos(CameraHere);
