@@ -26,6 +26,7 @@ public sealed class ServerTests : ServicesFixture
         { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u200b'}", 400 },
         { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u3164\u2060\ufe0f\n'}", 400 },
         { "GET", "/wumpel?playerId=%20%E2%80%8B", null, 400 },
+        { "GET", "/wumpel?playerId=a&playerId=b", null, 400 },
         { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413 },
         { "GET", "/wumpel", null, 400 },
         { "DELETE", "/wumpel", null, 403 },

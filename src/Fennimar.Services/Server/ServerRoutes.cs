@@ -31,7 +31,8 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
     private async Task<JsonObject> RouteAsync(HttpRequest request) => (request.Method, request.Path.Value) switch
     {
         ("GET", TimePath) => new JsonObject { ["timestamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds() },
-        ("GET", WallPath) => await ReadWallAsync(request.Query["playerId"]),
+        // Two ids would be read as one, joined by a comma.
+        ("GET", WallPath) => await ReadWallAsync(request.Query["playerId"] is [var playerId] ? playerId : null),
         ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request)),
         ("DELETE", WallPath) => await ClearWallAsync(),
         (_, TimePath or WallPath) => throw Refusal(StatusCodes.Status405MethodNotAllowed),

@@ -86,6 +86,23 @@ public sealed class HomePanelTests : HomeTest
         Assert.True(Wall.RecordWumpelScroller!.IsPossibleInput);
     }
 
+    [Fact]
+    public void AnAnswerSentBeforeGoingOfflineDoesNotComeBackAfterIt()
+    {
+        Show(Record(24, [3]));
+        var late = new TaskCompletionSource<string>();
+        Answer(late.Task);
+        Home.Refresh();
+        Host.Device.HasNetwork = false;
+        Home.Refresh();
+
+        late.SetResult(Record(30, [3], plays: 7));
+        Host.StepSeconds(1.5);
+
+        Assert.Equal((24, 2), (Wall.WumpelCount, HomeTexts.Count(text => text == " - ")));
+        Assert.DoesNotContain("30", HomeTexts);
+    }
+
     [Theory]
     [InlineData(-5, 3)]
     [InlineData(30, -1)]

@@ -24,7 +24,11 @@ public abstract class HomeTest : IDisposable
 
     protected RecordWumpelManager Wall => Game.Find<RecordWumpelManager>();
 
-    protected float CameraY => Game.Stage.Camera.Node.Position.Y;
+    /// <summary>From the foot of the wall.</summary>
+    protected double CameraY => Game.Stage.Camera.Node.Position.Y + Wall.OriginY;
+
+    /// <summary>From the wall's holder, as the entries are placed.</summary>
+    protected float CameraHere => Game.Stage.Camera.Node.Position.Y;
 
     /// <summary>How often the wall was asked for since the test began.</summary>
     protected int Reads => server.Reads;

@@ -44,7 +44,7 @@ public sealed class TabTests : HomeTest
     public void TheFirstDirectionOfADragDecidesBetweenWallAndTabsAndTheNextDragIsFree(bool startsSideways)
     {
         Show(Record(500, [255]));
-        float start = CameraY;
+        double start = CameraY;
         (Vector2 across, Vector2 down) = (new Vector2(120, 0), new Vector2(0, -400));
 
         DragAroundACorner(startsSideways ? across : down, startsSideways ? down : 4 * across);
@@ -60,7 +60,7 @@ public sealed class TabTests : HomeTest
     public void ADragOnAnotherTabLeavesTheWallAlone()
     {
         Show(Record(500, [255]));
-        float start = CameraY;
+        double start = CameraY;
         Game.OpenTab(LobbyTabType.BingGo);
 
         Host.Drag(new Vector2(-530, 300), new Vector2(-530, -300));

@@ -28,10 +28,58 @@ public sealed class WallTests : HomeTest
 
         Assert.Equal((lastRow * Row, shown), (Wall.TotalHeight, Shown.Length));
         Assert.Equal(cameraY, CameraY, Slack);
-        Assert.Equal(backgroundHeight, Wall.Background.Node.Size.Y, backgroundHeight / 1e6f);
+        Assert.Equal(backgroundHeight, Wall.BackgroundHeight, backgroundHeight / 1e6f);
         Assert.Equal(
-            rank >= 1 && rank <= total ? [WallLayout.SlotOf(rank - 1)] : [],
+            rank >= 1 && rank <= total ? [WallLayout.SlotOf(rank - 1, Wall.BaseRow)] : [],
             Wall.SpawnedRecordWumpelList.Where(entry => entry.IsYours && entry.Tilt == 0).Select(entry => entry.Node.Position),
+            IsNear);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(100_000_007)]
+    [InlineData(16_777_219)]
+    public void RowsAndShelvesStayEvenAtTheTopOfTheBiggestWall(int total)
+    {
+        Show(Record(total, [total - 23, total]));
+        int lastRow = (total - 1) / 10;
+        Assert.Equal(lastRow * (double)Row, CameraY, Slack);
+        AssertEvenRows();
+        AssertOwnInPlace();
+
+        // Dragged a long way down and back up, the camera takes the rows along.
+        DragFourTimes(new Vector2(0, -450), new Vector2(0, 750));
+        Assert.Equal((lastRow - 16.8) * Row, CameraY, Slack);
+        AssertEvenRows();
+        DragFourTimes(new Vector2(0, 300), new Vector2(0, -900));
+        Assert.Equal(lastRow * (double)Row, CameraY, Slack);
+        AssertEvenRows();
+        AssertOwnInPlace();
+
+        void AssertEvenRows()
+        {
+            // Every row within reach of the camera, counted from the foot in doubles, up to a jitter and a window step.
+            Assert.InRange(Shown.Length, EntriesWithin(15 - Slack), EntriesWithin(15 + Slack));
+            Assert.All(Shown, entry => Assert.Equal(0, Math.IEEERemainder(entry.Place.Y, Row), 0.051));
+            Assert.Equal(Shown.Length, Shown.Select(entry => entry.Place).Distinct().Count());
+            float[] shelves = [.. Storeys(Wall.Node).Select(storey => storey.WorldPosition.Y - CameraHere).Order()];
+            Assert.InRange(shelves.Length, 4, 11);
+            Assert.All(shelves.Zip(shelves.Skip(1)), pair => Assert.Equal(Row, pair.Second - pair.First, 1e-4f));
+        }
+
+        int EntriesWithin(double reach) => Enumerable.Range((int)(CameraY / Row) - 6, 13)
+            .Where(row => row >= 0 && row <= lastRow && Math.Abs(row * (double)Row - CameraY) < reach)
+            .Sum(row => row < lastRow ? 10 : (total - 1) % 10 + 1);
+
+        void DragFourTimes(Vector2 from, Vector2 to)
+        {
+            for (int drag = 0; drag < 4; drag++, Host.StepSeconds(0.5))
+                Host.Drag(from, to);
+        }
+
+        void AssertOwnInPlace() => Assert.Equal(
+            [WallLayout.SlotOf(total - 24, Wall.BaseRow), WallLayout.SlotOf(total - 1, Wall.BaseRow)],
+            Wall.SpawnedRecordWumpelList.Where(entry => entry.IsYours).Select(entry => entry.Node.Position),
             IsNear);
     }
 
@@ -42,7 +90,7 @@ public sealed class WallTests : HomeTest
         var first = Shown;
         Wall.SetVisibleWumpelByYPos(1000);
         Show(Record(45, []));
-        Wall.SetVisibleWumpelByYPos(CameraY);
+        Wall.SetVisibleWumpelByYPos(CameraHere);
         Assert.Equal(first, Shown);
         Assert.Equal(45, first.Select(entry => entry.Tilt).Distinct().Count());
 
@@ -69,14 +117,14 @@ public sealed class WallTests : HomeTest
     public void ThePoolCoversTheViewThroughASlowScroll()
     {
         Show(Record(500, [255]));
-        float start = CameraY;
+        double start = CameraY;
         Host.Press(new Vector2(0, 300));
         for (int y = 300; y > -900; y -= 2)
         {
             Host.Move(new Vector2(0, y));
             int rowsInView = Enumerable.Range(0, 50).Count(row => Math.Abs(row * Row - CameraY) < 14.5f);
             Assert.InRange(Wall.SpawnedRecordWumpelList.Count, 10 * rowsInView, 100);
-            Assert.All(Shown, entry => Assert.InRange(entry.Place.Y - CameraY, -15.2f, 15.2f));
+            Assert.All(Shown, entry => Assert.InRange(entry.Place.Y - CameraHere, -15.2f, 15.2f));
         }
 
         Assert.Equal(start + 0.7f * 1200 / 64, CameraY, Slack);
@@ -99,13 +147,14 @@ public sealed class WallTests : HomeTest
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 2)]
-    public void OnlyTheNewestOwnWumpelsDropIn(int made, int dropping)
+    [InlineData(1, 1, 24)]
+    [InlineData(3, 2, 24)]
+    [InlineData(3, 2, int.MaxValue)]
+    public void OnlyTheNewestOwnWumpelsDropIn(int made, int dropping, int total)
     {
         Game.Record.SetWillShowWumpelCount(made);
         Wall.RecordWumpelScroller!.IsPossibleInput = false;
-        Show(Record(24, [15, 3]));
+        Show(Record(total, [total - 9, total - 21]));
         RecordWumpel[] waiting = [.. Wall.WillShowRecordWumpelList];
         Assert.All(waiting, entry => Assert.True(entry.Node.WorldPosition.Y > Game.Stage.Camera.View.Max.Y + 2));
 
@@ -115,8 +164,11 @@ public sealed class WallTests : HomeTest
         Assert.False(Wall.RecordWumpelScroller.IsPossibleInput);
 
         Host.StepSeconds(1.5);
-        Assert.Equal(new[] { 2, 14 }.TakeLast(dropping).Select(WallLayout.SlotOf), waiting.Select(e => e.Node.Position), IsNear);
-        Wall.SetVisibleWumpelByYPos(CameraY);
+        Assert.Equal(
+            new[] { total - 22, total - 10 }.TakeLast(dropping).Select(index => WallLayout.SlotOf(index, Wall.BaseRow)),
+            waiting.Select(e => e.Node.Position),
+            IsNear);
+        Wall.SetVisibleWumpelByYPos(CameraHere);
         Assert.Empty(Wall.WillShowRecordWumpelList);
     }
 
@@ -148,6 +200,9 @@ public sealed class WallTests : HomeTest
         Assert.True(Assert.Single(Wall.SpawnedRecordWumpelList).IsYours);
         Assert.Equal((1, false), (Home.TotalPlayCount, Game.Find<GetWumpelPopup>().IsNowOpen));
     }
+
+    private static IEnumerable<Node> Storeys(Node node) => node.Children.SelectMany(child =>
+        child is { Name: "Storey", IsActiveInTree: true } ? [child] : Storeys(child));
 
     private static bool IsNear(Vector2 slot, Vector2 place) => Vector2.Distance(slot, place) < Slack;
 }

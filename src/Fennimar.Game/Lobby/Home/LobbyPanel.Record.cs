@@ -45,15 +45,17 @@ public sealed partial class LobbyPanel
 
     private async Task RefreshRecord()
     {
+        // Going offline answers too, so that a read sent before it cannot bring its figures back afterwards.
+        int refresh = ++refreshesAsked;
         bool isOnline = Stage.Device.IsOnline;
         infoNetworkConnectionImage.Node.IsActive = !isOnline;
         if (!isOnline)
         {
+            TakeTurn(refresh);
             totalWumpelCountText.Text = totalPlayCountText.Text = NoTotal;
             return;
         }
 
-        int refresh = ++refreshesAsked;
         bool isShown = false;
         try
         {

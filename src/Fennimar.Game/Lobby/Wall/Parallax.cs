@@ -1,6 +1,8 @@
+using Tavrik.Brimvale.Manager;
+
 namespace Tavrik.Brimvale;
 
-/// <summary>Lets a node on a canvas sink as the camera climbs.</summary>
+/// <summary>Lets a node on a canvas sink as the camera climbs the wall.</summary>
 /// <param name="share">1 keeps pace with the world; less seems farther away.</param>
 internal sealed class Parallax(float share) : Component
 {
@@ -13,7 +15,9 @@ internal sealed class Parallax(float share) : Component
 
     protected override void OnLateFrame(FrameTime time)
     {
-        float y = restY - Stage.Camera.Node.Position.Y * Stage.Camera.PixelsPerUnit * share;
-        Node.Position = Node.Position with { Y = Period > 0 ? MathF.IEEERemainder(y, Period) : y };
+        // Measured from the foot of the wall, which may lie far below the camera's own origin.
+        double climbed = Stage.Camera.Node.Position.Y + (LobbyManagerTable.RecordWumpelManager?.OriginY ?? 0);
+        double y = restY - climbed * Stage.Camera.PixelsPerUnit * share;
+        Node.Position = Node.Position with { Y = (float)(Period > 0 ? Math.IEEERemainder(y, Period) : y) };
     }
 }

@@ -40,6 +40,9 @@ public sealed class RecordWumpel : Component
 
     public float Tilt => rotator.Rotation;
 
+    /// <summary>Where in its breath the wumpel is; the place decides, so that any entry that shows it breathes alike.</summary>
+    public float Phase { get; set; }
+
     public bool IsYours => yourWumpelObject.Node.IsActive;
 
     public void SetRotator(float degrees) => rotator.Rotation = degrees;
@@ -86,7 +89,7 @@ public sealed class RecordWumpel : Component
     // The pose follows from the clock and the place alone, since a wumpel changes entries whenever the wall scrolls.
     protected override void OnLateFrame(FrameTime time)
     {
-        float swell = 0.03f * (float)Math.Sin(time.Now * 2.4 - Node.Position.X * 0.55 + Node.Position.Y);
+        float swell = 0.03f * (float)Math.Sin(time.Now * 2.4 + Phase);
         breath.Scale = new Vector2(1 - swell / 2, 1 + swell);
         halo.Turned((float)(time.Now * 24 % 360));
     }

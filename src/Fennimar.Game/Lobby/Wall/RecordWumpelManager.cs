@@ -13,6 +13,9 @@ public sealed class RecordWumpelManager : Component
     private const float ThinAirHeight = 60;
     private const float LowWall = 100;
 
+    // Its ends are drawn only this far from the holder, where floats still place them exactly.
+    private const float ThinAirReach = 500;
+
     private readonly List<RecordWumpel> poolRecordWumpelList = [];
     private readonly List<RecordWumpel> spawnedRecordWumpelList = [];
     private readonly List<RecordWumpel> willShowRecordWumpelList = [];
@@ -24,6 +27,7 @@ public sealed class RecordWumpelManager : Component
     private ComponentHandle<RecordWumpelScroller>? recordWumpelScroller;
     private int poolIndex;
     private int seed;
+    private double backgroundHeight = ThinAirHeight;
 
     public RecordWumpelManager() => this.With(bgSpriteRenderer, shelves, Holder);
 
@@ -32,9 +36,24 @@ public sealed class RecordWumpelManager : Component
 
     public Visual Background => bgSpriteRenderer;
 
+    /// <summary>From the lower edge of the thin air to its upper one, which may lie far out of sight.</summary>
+    public double BackgroundHeight => backgroundHeight;
+
     public int WumpelCount => recordWumpelDataList.Count;
 
     public float TotalHeight => recordWumpelDataList.TotalHeight;
+
+    /// <summary>
+    /// The row at the holder's height. The wall is placed from a row near the camera, and the camera from there, so
+    /// that what is in sight is placed exactly however high the wall is.
+    /// </summary>
+    public int BaseRow { get; private set; }
+
+    /// <summary>How far the holder stands above the foot of the wall.</summary>
+    public double OriginY => BaseRow * (double)WallScale.Height;
+
+    /// <summary>From the holder to the top of the scroll range.</summary>
+    public float TopFromHolder => (float)((recordWumpelDataList.LastRow - BaseRow) * (double)WallScale.Height);
 
     public IReadOnlyList<RecordWumpel> SpawnedRecordWumpelList => spawnedRecordWumpelList;
 
@@ -49,17 +68,33 @@ public sealed class RecordWumpelManager : Component
     {
         Log.Info($"totalWumpelCount - {totalWumpelCount} / myRankArrayLength - {myRankArray.Length}");
         int dropCount = GlobalManagerTable.DataManager!.UserData.WillShowWumpelCount;
-        recordWumpelDataList = new WallLayout(seed, totalWumpelCount, myRankArray, dropCount);
+        recordWumpelDataList = new WallLayout(seed, totalWumpelCount, myRankArray, dropCount) { BaseRow = BaseRow };
         shelves.MakeRoomFor(WumpelCount);
-        if (TotalHeight > LowWall)
-            bgSpriteRenderer.Sized(bgSpriteRenderer.Node.Size.X, TotalHeight + ThinAirHeight - LowWall);
+        double wallHeight = recordWumpelDataList.LastRow * (double)WallScale.Height;
+        if (wallHeight > LowWall)
+            backgroundHeight = wallHeight + ThinAirHeight - LowWall;
 
+        int? own = recordWumpelDataList.NewestOwn;
+        int targetRow = own / WallScale.ColumCnt ?? 0;
+        if (Math.Abs((targetRow - BaseRow) * (double)WallScale.Height) > WallScale.OriginReach)
+            MoveOrigin(targetRow);
+        else
+            PlaceThinAir();
         if (RecordWumpelScroller is not { } scroller)
             return;
 
-        float? ownY = recordWumpelDataList.NewestOwn is { } index ? recordWumpelDataList[index].Position.Y : null;
+        float? ownY = own is { } index ? recordWumpelDataList[index].Position.Y : null;
         SetVisibleWumpelByYPos(ownY ?? 0);
         scroller.SetCameraTargetYPosition(ownY ?? FootOfWall());
+    }
+
+    /// <summary>Places the wall from another row, and moves the camera with it, so that nothing moves in sight.</summary>
+    public void MoveOrigin(int baseRow)
+    {
+        float shift = (float)((baseRow - BaseRow) * (double)WallScale.Height);
+        BaseRow = recordWumpelDataList.BaseRow = shelves.BaseRow = baseRow;
+        RecordWumpelScroller?.MoveBy(-shift);
+        PlaceThinAir();
     }
 
     public void SetVisibleWumpelByYPos(float targetYPos)
@@ -68,7 +103,7 @@ public sealed class RecordWumpelManager : Component
         spawnedRecordWumpelList.ForEach(static entry => entry.Node.IsActive = false);
         spawnedRecordWumpelList.Clear();
 
-        (int start, int end) = recordWumpelDataList.IndexesNear(targetYPos, Reach);
+        (int start, int end) = recordWumpelDataList.IndexesNear(targetYPos + OriginY, Reach);
         for (int index = start; index < end; index++)
         {
             RecordWumpelData data = recordWumpelDataList[index];
@@ -76,6 +111,7 @@ public sealed class RecordWumpelManager : Component
                 continue;
 
             RecordWumpel entry = SpawnRecordWumpel(data);
+            entry.Phase = (float)Math.IEEERemainder(data.Position.Y + OriginY - data.Position.X * 0.55, Math.Tau);
             spawnedRecordWumpelList.Add(entry);
             if (data.IsShowLobby)
                 willShowRecordWumpelList.Add(entry);
@@ -130,6 +166,16 @@ public sealed class RecordWumpelManager : Component
     {
         ClearAllRecordWumpel();
         recordWumpelScroller?.Dispose();
+    }
+
+    /// <summary>The part of the thin air near the holder, which is all that can come into sight from there.</summary>
+    private void PlaceThinAir()
+    {
+        double bottom = ThinAirHeight - OriginY;
+        double top = bottom + backgroundHeight;
+        (bottom, top) = (Math.Max(bottom, -ThinAirReach), Math.Min(top, ThinAirReach));
+        bgSpriteRenderer.Node.IsActive = top > bottom;
+        bgSpriteRenderer.At(0, (float)bottom).Sized(bgSpriteRenderer.Node.Size.X, (float)Math.Max(top - bottom, 0));
     }
 
     private static WallLayout NoWall() => new(seed: 0, count: 0, ranks: [], dropCount: 0);

@@ -49,9 +49,21 @@ public sealed class RecordWumpelScroller : Component, IPressHandler, IDragHandle
 
     public void SetCameraYRange()
     {
-        minCameraYPos = Wall.Holder.WorldPosition.Y;
-        maxCameraYPos = minCameraYPos + Wall.TotalHeight + 1;
+        float holderY = Wall.Holder.WorldPosition.Y;
+        minCameraYPos = (float)(holderY - Wall.OriginY);
+        maxCameraYPos = holderY + Wall.TopFromHolder + 1;
         Init();
+    }
+
+    /// <summary>Moves the camera and all that is measured from its place, when the wall is placed from another row.</summary>
+    public void MoveBy(float y)
+    {
+        Vector2 shift = new(0, y);
+        MainCam.Position += shift;
+        Node.Position = MainCam.Position;
+        (cameraTargetPos, beginCameraPos, beforePos) = (cameraTargetPos + shift, beginCameraPos + shift, beforePos + shift);
+        if (isInit)
+            SetCameraYRange();
     }
 
     public void SetCameraTargetYPosition(float newTargetYPos)
@@ -111,6 +123,16 @@ public sealed class RecordWumpelScroller : Component, IPressHandler, IDragHandle
         Vector2 position = MainCam.Position;
         position += (GoalFrom(position) - position) * Math.Clamp(time.Delta * LerpFactor, 0, 1);
         Node.Position = MainCam.Position = position;
+        // Far from the row that the wall is placed from, the camera takes that row along, before floats lose the rows. Not
+        // in a long flight, though: the shift would be as coarse as the floats far from the camera, where the target is.
+        float fromHolder = position.Y - Wall.Holder.WorldPosition.Y;
+        if (Math.Abs(fromHolder) > WallScale.OriginReach && Math.Abs(cameraTargetPos.Y - position.Y) < WallScale.OriginReach)
+        {
+            Wall.MoveOrigin(Wall.BaseRow + (int)Math.Round(fromHolder / WallScale.Height));
+            beforePos = MainCam.Position;
+            Wall.SetVisibleWumpelByYPos(beforePos.Y);
+            return;
+        }
 
         // Measured from the last update and not from the last frame, or a slow scroll would outrun the window.
         if (!Helper.IsOverDistance(position, beforePos, WindowStep))

@@ -24,6 +24,11 @@ public sealed class WallLayout
 
     public int Count { get; }
 
+    /// <summary>The row that stands at the height of the wall's holder. Positions are worked out from it.</summary>
+    public int BaseRow { get; set; }
+
+    public int LastRow => Math.Max(0, Count - 1) / WallScale.ColumCnt;
+
     /// <summary>The index of the player's newest wumpel.</summary>
     public int? NewestOwn { get; }
 
@@ -33,23 +38,28 @@ public sealed class WallLayout
     // The draws lie in one sequence: two for each position, and after all of those one for each tilt.
     public RecordWumpelData this[int index] => new(
         Rank: index + 1,
-        Position: SlotOf(index) + new Vector2(Draw(2L * index, -Jitter, Jitter), Draw(2L * index + 1, -Jitter, Jitter)),
+        Position: SlotOf(index, BaseRow) + new Vector2(Draw(2L * index, -Jitter, Jitter), Draw(2L * index + 1, -Jitter, Jitter)),
         Rotation: Draw(2L * Count + index, 0, 360),
         IsMyWumpel: myRanks.Contains(index + 1),
         IsShowLobby: droppingRanks.Contains(index + 1));
 
-    /// <summary>The middle of an entry's place, whether or not a wumpel has it yet.</summary>
-    public static Vector2 SlotOf(int index)
+    /// <summary>The middle of an entry's place, whether or not a wumpel has it yet, from the foot or from a row.</summary>
+    /// <remarks>
+    /// A single float cannot tell neighbouring rows apart far up a big wall, so only the distance to a near row is
+    /// made one.
+    /// </remarks>
+    public static Vector2 SlotOf(int index, int baseRow = 0)
     {
         (int row, int column) = Math.DivRem(index, WallScale.ColumCnt);
-        return new Vector2(WallScale.Width * (column + 0.5f - WallScale.ColumCnt / 2f), WallScale.Height * row);
+        return new Vector2(WallScale.Width * (column + 0.5f - WallScale.ColumCnt / 2f), WallScale.Height * (row - baseRow));
     }
 
     /// <summary>The indexes, without <c>End</c>, of the rows that may have an entry within that reach of a height.</summary>
-    public (int Start, int End) IndexesNear(float y, float reach)
+    /// <param name="y">From the foot of the wall.</param>
+    public (int Start, int End) IndexesNear(double y, float reach)
     {
-        double firstRow = Math.Ceiling(((double)y - reach - Jitter) / WallScale.Height);
-        double lastRow = Math.Floor(((double)y + reach + Jitter) / WallScale.Height);
+        double firstRow = Math.Ceiling((y - reach - Jitter) / WallScale.Height);
+        double lastRow = Math.Floor((y + reach + Jitter) / WallScale.Height);
         return (FirstIndexOf(firstRow), FirstIndexOf(lastRow + 1));
     }
 

@@ -17,6 +17,11 @@ internal static class WallScale
     /// <summary>Rows are drawn this much lower, so that four fit whole between the home page's clouds and grass.</summary>
     private const float Sag = 0.25f;
 
+    /// <summary>
+    /// How far the camera may stray from the row that the wall is placed from. Within it, floats place the rows exactly.
+    /// </summary>
+    public const float OriginReach = 50;
+
     public static readonly Vector2 ViewSize = Canvas.Size / PixelsPerUnit;
 
     /// <summary>A child for a node of the wall, in which pictures are laid out in canvas pixels.</summary>

@@ -12,24 +12,35 @@ internal sealed class WallShelves : Component
     private readonly Node nextPlace = NextPlace().Hidden();
     private readonly Image invitation = Invitation().Hidden();
     private readonly Node keeper;
+    private readonly Node foot;
     private int rowCount = 1;
+    private int wumpelCount;
 
-    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys)
-        .With(WallScale.InPixels().With(Ripple(-PostX), Ripple(PostX)), nextPlace, keeper = Keeper(invitation));
+    public WallShelves() => this.Sorted(Depth.Pieces - 2).With(storeys).With(
+        foot = new Node("Foot").With(WallScale.InPixels().With(Ripple(-PostX), Ripple(PostX)), keeper = Keeper(invitation)),
+        nextPlace);
+
+    /// <summary>The row at this node's height; the wall is placed from it.</summary>
+    public int BaseRow { get; set; }
 
     /// <summary>Puts up shelves for that many wumpels and one more.</summary>
     public void MakeRoomFor(int wumpelCount)
     {
+        this.wumpelCount = wumpelCount;
         rowCount = wumpelCount / WallScale.ColumCnt + 1;
-        nextPlace.At(WallLayout.SlotOf(wumpelCount)).IsActive = true;
+        nextPlace.IsActive = true;
         keeper.IsActive = invitation.Node.IsActive = wumpelCount == 0;
     }
 
     protected override void OnLateFrame(FrameTime time)
     {
-        int lowestRow = Math.Max(0, (int)((Stage.Camera.View.Min.Y - Node.WorldPosition.Y) / WallScale.Height) + 1);
+        double rowsUp = Math.Floor((Stage.Camera.View.Min.Y - Node.WorldPosition.Y) / WallScale.Height) + 1;
+        int lowestRow = (int)Math.Clamp(BaseRow + rowsUp, 0, rowCount);
         for (int i = 0; i < storeys.Length; i++)
-            storeys[i].At(0, (lowestRow + i) * WallScale.Height).IsActive = lowestRow + i < rowCount;
+            storeys[i].At(0, (lowestRow - BaseRow + i) * WallScale.Height).IsActive = lowestRow + i < rowCount;
+
+        foot.At(0, -BaseRow * WallScale.Height);
+        nextPlace.At(WallLayout.SlotOf(wumpelCount, BaseRow));
     }
 
     private static Node Storey() => new Node("Storey").With(WallScale.InPixels().With(
