@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Fennimar.Services;
@@ -7,7 +8,7 @@ namespace Fennimar.Services;
 /// One connection to the data folder's database, for one thread at a time. It opens on first use, and tries again at the
 /// next use if it could not. A damaged file is reported before anything is written to it, and is left exactly as it is.
 /// </summary>
-internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
+internal sealed partial class SqliteFile(string dataFolder, string schema) : IDisposable
 {
     public const string Name = "cloud.db";
 
@@ -115,6 +116,21 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
         opened.Dispose();
     }
 
+    [GeneratedRegex(@"CREATE TABLE IF NOT EXISTS (\w+)")]
+    private static partial Regex TableOfSchema();
+
+    private bool LacksTables(SqliteConnection opened)
+    {
+        using var command = opened.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = ?1";
+        var name = command.Parameters.Add("?1", SqliteType.Text);
+        return TableOfSchema().Matches(schema).Any(match =>
+        {
+            name.Value = match.Groups[1].Value;
+            return command.ExecuteScalar() is 0L;
+        });
+    }
+
     private static bool IsDamage(SqliteException error) => error.SqliteErrorCode is IsDamaged or IsNoDatabase;
 
     private T Watch<T>(Func<T> work)
@@ -159,11 +175,12 @@ internal sealed class SqliteFile(string dataFolder, string schema) : IDisposable
             if (command.ExecuteScalar() is not "ok")
                 throw new InvalidDataException("Its pages do not hold together.");
 
-            // A file that has its tables already is only read until the game changes something.
+            // A file that has its tables already is only read until the game changes something. The saved games and the
+            // wall share the file, so each finds its own tables or makes them.
             command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
             command.ExecuteNonQuery();
             command.CommandText = "PRAGMA user_version";
-            if (command.ExecuteScalar() is 0L)
+            if (command.ExecuteScalar() is 0L || LacksTables(opened))
             {
                 command.CommandText = $"BEGIN IMMEDIATE; {schema} COMMIT;";
                 command.ExecuteNonQuery();
