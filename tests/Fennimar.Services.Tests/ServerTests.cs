@@ -45,6 +45,16 @@ public sealed class ServerTests : ServicesFixture
         Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[]}", await GetWall("nobody"));
     }
 
+    [Fact]
+    public async Task TheWallFindsItsTablesInAFileThatTheSavedGamesMadeFirst()
+    {
+        await Database.UpdateAsync([new("players/a", 1)]);
+        Restart();
+        await Post(3, "ann");
+
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':3,'rankList':[1,2,3]}", await GetWall("ann"));
+    }
+
     [Theory]
     [MemberData(nameof(Refusals))]
     public async Task ABadRequestIsRefusedAndChangesNothing(string method, string path, string? body, int status)

@@ -39,13 +39,15 @@ internal sealed unsafe class DesktopDevice(Func<bool> isServerLocal) : Device
 
     public override bool IsOnline => isServerLocal() || NetworkInterface.GetIsNetworkAvailable();
 
-    public override void OpenUrl(string url) => WarnUnless(SDL_OpenURL(url), $"{url} could not be opened");
+    public override bool OpenUrl(string url) => WarnUnless(SDL_OpenURL(url), $"{url} could not be opened");
 
     public override void CopyToClipboard(string text) => WarnUnless(SDL_SetClipboardText(text), "The clipboard could not be set");
 
-    private static void WarnUnless(bool isDone, string problem)
+    private static bool WarnUnless(bool isDone, string problem)
     {
         if (!isDone)
             Log.Warning($"{problem}: {SDL_GetError()}");
+
+        return isDone;
     }
 }

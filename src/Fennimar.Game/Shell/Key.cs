@@ -110,6 +110,8 @@ public static class Key
 
         public const string TextSaveFailed = "Text_SaveFailed"; // Saving keeps failing.
         public const string TextPictureFailed = "Text_PictureFailed"; // A picture could not be written or read back.
+        public const string TextSceneFailed = "Text_SceneFailed"; // A screen could not be built; the one before stays.
+        public const string TextSheetCannotOpen = "Text_Sheet_CannotOpen"; // Nothing could open the picture at {0}, its path.
 
         public const string TextDamagedTitle = "Text_Damaged_Title"; // Title of the popup over a saved game that cannot be read.
         public const string TextDamagedDescription = "Text_Damaged_Description"; // Stands above the damaged file's path.

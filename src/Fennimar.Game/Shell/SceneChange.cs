@@ -6,9 +6,10 @@ namespace Tavrik.Brimvale;
 public static class SceneChange
 {
     /// <summary>Raises the loading cover and loads the scene behind it. That scene takes the cover down.</summary>
-    public static void Begin(SceneType scene) =>
+    /// <param name="onFailed">Runs, with the scene shown now back in view, when the new one cannot be built.</param>
+    public static void Begin(SceneType scene, Action? onFailed = null) =>
         GlobalManagerTable.LoadingManager!.ActiveLoading(
-            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(scene));
+            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(scene, onFailed));
 
     /// <summary>Gives every label, shown or not, the current language's font.</summary>
     /// <param name="logLine">Is written with the language's name after it.</param>

@@ -116,15 +116,20 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         opened.Dispose();
     }
 
-    private static IEnumerable<string> TableNames(string schema) =>
-        CreatedTable().Matches(schema).Select(match => match.Groups[1].Value);
-
-    private static string TablesOf(string schema) => string.Join(", ", TableNames(schema).Select(name => $"'{name}'"));
-
-    private static int TableCount(string schema) => TableNames(schema).Count();
-
     [GeneratedRegex(@"CREATE TABLE IF NOT EXISTS (\w+)")]
-    private static partial Regex CreatedTable();
+    private static partial Regex TableOfSchema();
+
+    private bool LacksTables(SqliteConnection opened)
+    {
+        using var command = opened.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = ?1";
+        var name = command.Parameters.Add("?1", SqliteType.Text);
+        return TableOfSchema().Matches(schema).Any(match =>
+        {
+            name.Value = match.Groups[1].Value;
+            return command.ExecuteScalar() is 0L;
+        });
+    }
 
     private static bool IsDamage(SqliteException error) => error.SqliteErrorCode is IsDamaged or IsNoDatabase;
 
@@ -170,12 +175,12 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             if (command.ExecuteScalar() is not "ok")
                 throw new InvalidDataException("Its pages do not hold together.");
 
-            // A file that has its tables already is only read until the game changes something.
+            // A file that has its tables already is only read until the game changes something. The saved games and the
+            // wall share the file, so each finds its own tables or makes them.
             command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
             command.ExecuteNonQuery();
-            // The game's own data and the record wall share the file, each with tables of its own.
-            command.CommandText = $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name IN ({TablesOf(schema)})";
-            if (command.ExecuteScalar() is long found && found < TableCount(schema))
+            command.CommandText = "PRAGMA user_version";
+            if (command.ExecuteScalar() is 0L || LacksTables(opened))
             {
                 command.CommandText = $"BEGIN IMMEDIATE; {schema} COMMIT;";
                 command.ExecuteNonQuery();

@@ -4,6 +4,7 @@ namespace Tavrik.Brimvale.Manager;
 public sealed class GlobalFlowManager : Component
 {
     private const string NothingStored = "-";
+    private const string SceneFailedTextKey = "Text_SceneFailed";
 
     private Routine? loadSceneCor;
 
@@ -18,17 +19,30 @@ public sealed class GlobalFlowManager : Component
     };
 
     /// <summary>Is ignored while another load runs. Call it from the callback of the full loading cover.</summary>
-    public void LoadScene(SceneType sceneType)
+    /// <param name="onFailed">
+    /// Runs when the scene cannot be built. The scene that was shown then stays, the cover goes down and the player is told.
+    /// </param>
+    public void LoadScene(SceneType sceneType, Action? onFailed = null)
     {
         if (loadSceneCor is { IsRunning: true })
             return;
 
         string sceneName = GetSceneName(sceneType) ?? throw new ArgumentOutOfRangeException(nameof(sceneType));
-        loadSceneCor = StartRoutine(token => LoadSceneCor(sceneName, token));
+        loadSceneCor = StartRoutine(token => LoadSceneCor(sceneName, onFailed, token));
     }
 
-    /// <summary>Builds the active scene anew by the next frame, with no cover.</summary>
-    public void ReloadScene() => Stage.Scenes.Load(Stage.Scenes.Active.Name);
+    /// <summary>Builds the active scene anew by the next frame, with no cover. If that fails, the scene shown stays.</summary>
+    public void ReloadScene()
+    {
+        string sceneName = Stage.Scenes.Active.Name;
+        SceneLoad load = Stage.Scenes.Load(sceneName);
+        StartRoutine(async token =>
+        {
+            await Wait.Until(() => load.IsDone, token);
+            if (load.Error is not null)
+                KeepShownScene(sceneName);
+        });
+    }
 
     protected override void OnCreate()
     {
@@ -55,11 +69,26 @@ public sealed class GlobalFlowManager : Component
         _ => LanguageType.EN,
     };
 
-    private async Task LoadSceneCor(string sceneName, CancellationToken token)
+    /// <summary>Takes the cover off the scene that is still shown, and tells the player why nothing changed.</summary>
+    private static void KeepShownScene(string failedScene)
+    {
+        Log.Warning($"The scene {failedScene} could not be built, so {Stage.Scenes.Active.Name} stays.");
+        if (GlobalManagerTable.LoadingManager is { IsLoading: true } cover)
+            cover.InactiveLoading();
+        if (GlobalManagerTable.StringManager is { } strings)
+            AndroidToast.Instance?.ShowToastMessage(strings.GetStringByKey(SceneFailedTextKey), ToastLength.Long);
+    }
+
+    private async Task LoadSceneCor(string sceneName, Action? onFailed, CancellationToken token)
     {
         await Wait.Frame(token);
         SceneLoad load = Stage.Scenes.LoadInBackground(sceneName);
         await Wait.Until(() => load.IsDone, token);
         loadSceneCor = null;
+        if (load.Error is null)
+            return;
+
+        KeepShownScene(sceneName);
+        onFailed?.Invoke();
     }
 }

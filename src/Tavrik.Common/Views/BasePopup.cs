@@ -23,6 +23,9 @@ public abstract class BasePopup : BaseView
 
     protected BasePopup() => fadeGroup = whole = Node.Hidden().Add(new FadeGroup());
 
+    /// <summary>The clock that opens and closes it: the real one for a popup that shows while the game is paused.</summary>
+    protected TweenClock Clock { get; init; } = TweenClock.Game;
+
     /// <param name="done">Is left to the subclass.</param>
     public override void Open(object? data = null, Action? done = null)
     {
@@ -49,7 +52,7 @@ public abstract class BasePopup : BaseView
         IsNowOpen = false;
         whole.IsInteractable = false;
         Animate(HiddenScale, Ease.InBack, alpha: 0);
-        hiding = this.Delay(ScaleSeconds).Then(() => Node.IsActive = false);
+        hiding = this.Delay(ScaleSeconds).On(Clock).Then(() => Node.IsActive = false);
     }
 
     public virtual void OnBtnCloseClicked() => Close();
@@ -66,8 +69,8 @@ public abstract class BasePopup : BaseView
     {
         hiding?.Stop();
         StopAnimating();
-        body?.ScaleTo(scale, ScaleSeconds).Eased(ease);
-        fadeGroup?.FadeTo(alpha, FadeSeconds);
+        body?.ScaleTo(scale, ScaleSeconds).Eased(ease).On(Clock);
+        fadeGroup?.FadeTo(alpha, FadeSeconds).On(Clock);
     }
 
     private void TakeHiddenPose()

@@ -47,8 +47,9 @@ public abstract class Device
 
     public void Quit() => IsQuitRequested = true;
 
-    /// <summary>Hands a link or a file URL to the system. Whether anything opened cannot be known.</summary>
-    public abstract void OpenUrl(string url);
+    /// <summary>Hands a link or a file URL to the system.</summary>
+    /// <returns>False when the system could not take it. True does not mean that anything opened: that cannot be known.</returns>
+    public abstract bool OpenUrl(string url);
 
     public abstract void CopyToClipboard(string text);
 }

@@ -28,9 +28,9 @@ public sealed class SceneDirector
     internal Node Root { get; } = Node.CreateRoot();
 
     /// <summary>Replaces the active scene at the start of the next frame.</summary>
-    public void Load(string name) => Begin(Named(name), isInBackground: false);
+    public SceneLoad Load(string name) => Begin(Named(name), isInBackground: false);
 
-    public void Load(int buildIndex) => Begin(definitions[buildIndex], isInBackground: false);
+    public SceneLoad Load(int buildIndex) => Begin(definitions[buildIndex], isInBackground: false);
 
     /// <summary>Builds the scene, readies its art on worker threads, and then replaces the active scene.</summary>
     public SceneLoad LoadInBackground(string name) => Begin(Named(name), isInBackground: true);
@@ -49,14 +49,15 @@ public sealed class SceneDirector
 
             load = null;
             Activate(scene);
+            advancing.Finish();
         }
         catch (Exception error)
         {
+            // Nothing of the new scene has replaced the old one, so the old one runs on.
             load = null;
+            advancing.Finish(error);
             stage.Report(error);
         }
-
-        advancing.Finish();
     }
 
     internal void Keep(Node node)
@@ -92,9 +93,9 @@ public sealed class SceneDirector
 
     private void Activate(Node scene)
     {
+        Camera camera = scene.GetInChildren<Camera>()!;
         Active.DestroyNow();
-        Active = scene;
-        Camera = scene.GetInChildren<Camera>()!;
+        (Active, Camera) = (scene, camera);
         Root.AddChild(scene);
         foreach (Action listener in Delegate.EnumerateInvocationList(SceneLoaded))
             stage.Guard(listener);

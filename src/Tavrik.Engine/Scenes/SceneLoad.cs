@@ -19,8 +19,11 @@ public sealed class SceneLoad
 
     public float Progress { get; private set; }
 
-    /// <summary>The scene is active, or the load has failed or was overtaken by a later one.</summary>
+    /// <summary>The scene is active, or the load has failed (see <see cref="Error"/>) or was overtaken by a later one.</summary>
     public bool IsDone { get; private set; }
+
+    /// <summary>Why the scene could not be built or activated; null while it loads and once it is active.</summary>
+    public Exception? Error { get; private set; }
 
     /// <summary>Clear it to hold the loaded scene back.</summary>
     public bool MayActivate { get; set; } = true;
@@ -45,8 +48,9 @@ public sealed class SceneLoad
         return MayActivate ? scene : null;
     }
 
-    internal void Finish()
+    internal void Finish(Exception? error = null)
     {
+        Error = error;
         Progress = 1;
         IsDone = true;
     }

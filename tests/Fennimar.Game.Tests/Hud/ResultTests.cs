@@ -63,6 +63,25 @@ public sealed class ResultTests : BoardTest
     }
 
     [Fact]
+    public void WhereNothingCanOpenThePictureThePlayerIsToldWhereItIs()
+    {
+        Host.Device.CanOpenUrls = false;
+        Game.Lose();
+        Game.AwaitResultCard();
+        Game.ClickText(Texts.TextShare5);
+        Host.StepUntil(() => Game.Stage.Find<PictureSheet>() is not null);
+        Host.StepSeconds(0.3);
+
+        Game.ClickText(Texts.TextSheetOpen);
+        Host.StepSeconds(0.3);
+
+        string path = Path.Combine(Game.DataFolder, "ShareTexture2D.png");
+        Assert.Contains(Game.Stage.FindAll<Label>(), label => label.Text.Contains(path, StringComparison.Ordinal));
+        Assert.Empty(Game.Stage.TextFaults());
+        Game.ClickText(Texts.TextClose);
+    }
+
+    [Fact]
     public void TheBoardsPictureShowsNeitherTheMenuNorTheCoverThatTheGameEndedUnder()
     {
         Game.ClickIcon("Icons/gear");

@@ -44,4 +44,23 @@ public sealed class GrantTests
         Assert.Empty(host.Stage.FindAll<RewardItemElement>());
         Assert.All(icons, icon => Assert.Equal(Vector2.Zero, icon.Node.WorldPosition));
     }
+
+    [Fact]
+    public void AFlightEndsWithItsScene()
+    {
+        using var game = new HeadlessGame();
+        game.AwaitLobby();
+        ItemData bomb = ItemDataObject.Instance.ItemDataList[1];
+
+        RewardItemController.Instance!.ShowItem(20, bomb, Vector2.Zero, new Vector2(3, 3), Vector2.Zero);
+        game.Host.Step(5);
+        Assert.NotEmpty(game.Stage.FindAll<RewardItemElement>());
+        game.Stage.Scenes.Load(Tavrik.Key.Scene.InGame);
+        game.Host.Step();
+        Assert.Empty(game.Stage.FindAll<RewardItemElement>());
+
+        game.Host.StepSeconds(1);
+        Assert.Empty(game.Stage.FindAll<RewardItemElement>());
+        Assert.Equal(0, game.Host.Speaker.CountOf(Tavrik.Brimvale.Key.Sound.SfxCollectItem));
+    }
 }

@@ -1,5 +1,6 @@
 using Tavrik;
 using Tavrik.Brimvale;
+using Tavrik.Brimvale.Entity;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 using Texts = Tavrik.Brimvale.Key.String;
@@ -45,6 +46,40 @@ public sealed class AdTests
         ask();
         game.WatchAd();
         Assert.NotEqual(before, reward());
+    }
+
+    [Theory]
+    [InlineData(Place.Continue)]
+    [InlineData(Place.NextPiece)]
+    [InlineData(Place.Item)]
+    [InlineData(Place.Daily)]
+    public void TheGameStandsStillUnderTheCardAndGoesOnFromWhereItWas(Place place)
+    {
+        using var game = new HeadlessGame();
+        (Action ask, _) = GoTo(game, place);
+        Ball? falling = null;
+        if (place == Place.NextPiece)
+        {
+            game.Drop(2);
+            game.Host.Step(5);
+            falling = game.Pieces[^1];
+        }
+
+        ask();
+        game.Host.StepUntil(() => game.Stage.Find<AdCard>() is { IsNowOpen: true });
+        (double now, Vector2? at) = (game.Stage.Time.Now, falling?.Node.Position);
+        game.Host.StepSeconds(AdCard.Seconds - 0.5);
+        Assert.Equal((now, at), (game.Stage.Time.Now, falling?.Node.Position));
+
+        game.Host.StepSeconds(1);
+        Assert.Null(game.Stage.Find<AdCard>());
+        Assert.Equal(1, game.Stage.TimeScale);
+        Assert.True(game.Stage.Time.Now > now);
+        if (falling is not null)
+        {
+            Assert.True(falling.IsAlive && falling.Node.Position.Y < at!.Value.Y);
+            Assert.Equal(GameState.PlayGame, ManagerTable.GameManager.GameState);
+        }
     }
 
     [Theory]

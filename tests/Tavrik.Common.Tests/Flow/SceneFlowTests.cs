@@ -7,12 +7,28 @@ public sealed class SceneFlowTests : StagedTest
     private readonly List<string> loaded = [];
     private readonly GlobalFlowManager flow = new();
 
+    private readonly Label toastText = NewLabel();
+    private bool isInGameBroken;
+
     public SceneFlowTests()
     {
-        foreach (string name in (string[])["00.Load", "01.Login", "02.Lobby", "03.InGame"])
+        foreach (string name in (string[])["00.Load", "01.Login", "02.Lobby"])
             Scenes.Add(new SceneDefinition(name, () => []));
+        Scenes.Add(new SceneDefinition("03.InGame", () => isInGameBroken ? throw new InvalidDataException("broken") : []));
+        WriteContent("TableData/GameData.json", """
+            { "ChangeNumber": 1, "Collections": { "StringTable": [
+              { "Id": "Text_Loading_1", "EN": "Loading" },
+              { "Id": "Text_SceneFailed", "EN": "Not now" }
+            ] } }
+            """);
 
-        Host.Add(new KeepAliveCommon().With(flow));
+        var (group, backdrop, label) = (new FadeGroup(), new Plate(Color.Black), NewLabel());
+        Host.Add(new KeepAliveCommon().With(
+            new GlobalStringManager(),
+            flow,
+            new Canvas(0).With(
+                new GlobalLoadingPanel(group.With(backdrop, label), backdrop, label),
+                new AndroidToast(new FadeGroup().With(toastText), toastText))));
         Stage.Scenes.Load(0);
         Host.Step();
         Stage.Scenes.SceneLoaded += () => loaded.Add(Stage.Scenes.Active.Name);
@@ -41,6 +57,34 @@ public sealed class SceneFlowTests : StagedTest
         Host.Step(10);
 
         Assert.Equal(["00.Load", "03.InGame"], loaded);
+    }
+
+    [Fact]
+    public void AScreenThatCannotBeBuiltLeavesThePlayerOnTheOneShownAndTellsThem()
+    {
+        flow.LoadScene(SceneType.Lobby);
+        Host.Step(10);
+        isInGameBroken = true;
+        int failures = 0;
+        GlobalLoadingPanel cover = GlobalManagerTable.LoadingManager!;
+        cover.ActiveLoading(isFullFade: true, () => flow.LoadScene(SceneType.InGame, () => failures++));
+
+        Assert.Equal("broken", Assert.Throws<InvalidDataException>(() => Host.StepSeconds(1)).Message);
+        Host.StepSeconds(1);
+        Assert.Equal(("02.Lobby", false, "Not now", 1), (Stage.Scenes.Active.Name, cover.IsLoading, toastText.Text, failures));
+        Assert.Contains(Logged, line => line.Contains("03.InGame could not be built", StringComparison.Ordinal));
+
+        // The way on is open again.
+        isInGameBroken = false;
+        flow.LoadScene(SceneType.InGame);
+        Host.Step(10);
+        Assert.Equal("03.InGame", Stage.Scenes.Active.Name);
+
+        isInGameBroken = true;
+        toastText.Text = "";
+        flow.ReloadScene();
+        Assert.Throws<InvalidDataException>(() => Host.Step(3));
+        Assert.Equal(("03.InGame", "Not now"), (Stage.Scenes.Active.Name, toastText.Text));
     }
 
     [Fact]

@@ -40,8 +40,13 @@ public sealed class RewardItemController : Singleton<RewardItemController>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (!isDestoryed)
-            PreparePoolAsync().OrLogError().Forget();
+        if (isDestoryed)
+            return;
+
+        PreparePoolAsync().OrLogError().Forget();
+        SceneDirector scenes = Stage.Scenes;
+        scenes.SceneLoaded += EndFlights;
+        Lifetime.Register(() => scenes.SceneLoaded -= EndFlights);
     }
 
     // The icons lie below this node and go with it.
@@ -64,6 +69,14 @@ public sealed class RewardItemController : Singleton<RewardItemController>
             rewardItemElementList.Add(
                 rewardItemContainer.AddChild(ResourceDataObject.Instance.RewardItemTemplate.Create().Hidden()));
         }
+    }
+
+    /// <summary>A flight belongs to the scene that granted it, and ends with it.</summary>
+    private void EndFlights()
+    {
+        StopRoutines();
+        foreach (RewardItemElement icon in rewardItemElementList)
+            icon.Land();
     }
 
     /// <summary>The pool is a ring: when all its icons are in the air, the oldest is taken over.</summary>

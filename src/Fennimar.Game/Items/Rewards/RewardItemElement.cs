@@ -67,6 +67,13 @@ public sealed class RewardItemElement : Component
         Node.MoveToWorld(target, duration).Eased(Ease.InOutQuad).After(delay).Then(Desappear);
     }
 
+    /// <summary>Puts the icon away at once, without a sound.</summary>
+    public void Land()
+    {
+        Node.StopTweens();
+        Node.IsActive = false;
+    }
+
     public void Desappear()
     {
         GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxCollectItem, CollectVolume);

@@ -20,6 +20,7 @@ public sealed partial class AdCard
     public AdCard()
         : base(940, 1240)
     {
+        Clock = TweenClock.Real;
         closeFadePanelButton = null;
         AddTitle().Showing(Key.String.TextAdTitle);
         Card.With(

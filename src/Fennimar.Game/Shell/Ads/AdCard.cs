@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Tavrik.Brimvale;
 
-/// <summary>What plays in place of a video: a parade of the pieces, with a countdown. Only its cross closes it early.</summary>
+/// <summary>
+/// What plays in place of a video: a parade of the pieces, with a countdown. Only its cross closes it early. It runs on the
+/// real clock, since the game is paused beneath it.
+/// </summary>
 public sealed partial class AdCard : CardPopup
 {
     public const float Seconds = 3;
@@ -30,7 +33,7 @@ public sealed partial class AdCard : CardPopup
         if (!IsNowOpen)
             return;
 
-        watched = Math.Min(Seconds, watched + time.Delta);
+        watched = Math.Min(Seconds, watched + time.RealDelta);
         ShowProgress();
         if (watched >= Seconds)
             Close();

@@ -1,9 +1,13 @@
 namespace Tavrik.Brimvale;
 
-/// <summary>The desktop's ads service: every ad is the game's own <see cref="AdCard"/>. It answers in a later frame.</summary>
+/// <summary>
+/// The desktop's ads service: every ad is the game's own <see cref="AdCard"/>. It answers in a later frame. While the card
+/// shows, the game's clock stands still, as a phone suspends an app under a full-screen video, and it goes on from there.
+/// </summary>
 public sealed class HouseAds : Component, IAdsService
 {
     private readonly AdCard card;
+    private float heldTimeScale;
 
     public HouseAds() => this.Filling().With(card = new AdCard());
 
@@ -61,8 +65,10 @@ public sealed class HouseAds : Component, IAdsService
                 return;
             }
 
+            (service.heldTimeScale, Stage.TimeScale) = (Stage.TimeScale, 0);
             service.card.Play(isWatched =>
             {
+                Stage.TimeScale = service.heldTimeScale;
                 if (isWatched)
                     rewardEarned();
 

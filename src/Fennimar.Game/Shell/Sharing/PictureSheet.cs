@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrik.Brimvale;
 
 /// <summary>Shows a picture file with its place on the disk, and offers to open it.</summary>
@@ -29,7 +31,7 @@ public sealed class PictureSheet : CardPopup
         (preview.Picture, caption.Text) = (picture, title);
         place.Text = Ui.InLines(path);
         Open();
-        SafeOneAddListener(openButton, () => Stage.Device.OpenUrl(new UriBuilder("file", "") { Path = path }.Uri.AbsoluteUri));
+        SafeOneAddListener(openButton, () => OpenFile(path));
         SafeOneAddListener(okButton, Close);
     }
 
@@ -37,6 +39,16 @@ public sealed class PictureSheet : CardPopup
     {
         base.OnDisable();
         DropPreview();
+    }
+
+    /// <summary>Where nothing can open the picture, the player is told where to find it.</summary>
+    private static void OpenFile(string path)
+    {
+        if (!Stage.Device.OpenUrl(new UriBuilder("file", "") { Path = path }.Uri.AbsoluteUri))
+        {
+            string where = string.Format(CultureInfo.InvariantCulture, Text(Key.String.TextSheetCannotOpen), path);
+            AndroidToast.Instance?.ShowToastMessage(where, ToastLength.Long);
+        }
     }
 
     private static Label ButtonLabel(string textKey) => Lettering.Outlined(54).Showing(textKey);

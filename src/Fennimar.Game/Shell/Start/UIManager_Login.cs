@@ -209,6 +209,6 @@ public sealed class UIManager_Login(Label progressText) : Component
         if (Find<DamagedSavePopup>() is { IsNowOpen: true } damaged)
             damaged.Close();
         progressText.Text = "Loading scene...";
-        SceneChange.Begin(SceneType.Lobby);
+        SceneChange.Begin(SceneType.Lobby, () => Retry("Cannot open the lobby.", EnterLobby));
     }
 }

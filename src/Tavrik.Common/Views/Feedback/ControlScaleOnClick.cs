@@ -50,6 +50,7 @@ public sealed class ControlScaleOnClick : PressFeedback
     private void ScaleTo(Vector2 scale)
     {
         Target.StopTweens();
-        Target.ScaleTo(scale, Seconds);
+        // A button answers also over a paused game.
+        Target.ScaleTo(scale, Seconds).On(TweenClock.Real);
     }
 }

@@ -17,6 +17,9 @@ public sealed class HeadlessDevice : Device
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Whether the machine has something to open a URL with.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
     public string? Clipboard { get; private set; }
 
     public override string AppVersion => Version;
@@ -33,7 +36,13 @@ public sealed class HeadlessDevice : Device
 
     public override Rect SafeArea => Unobstructed ?? base.SafeArea;
 
-    public override void OpenUrl(string url) => OpenedUrls.Add(url);
+    public override bool OpenUrl(string url)
+    {
+        if (CanOpenUrls)
+            OpenedUrls.Add(url);
+
+        return CanOpenUrls;
+    }
 
     public override void CopyToClipboard(string text) => Clipboard = text;
 }
