@@ -68,6 +68,20 @@ public static class Ui
     /// <summary>The round cross at a card's corner.</summary>
     public static Button CloseButton() => Pressable(Art("Ui/badge", 96).Tinted(Palette.Coral).With(Art("Icons/close", 54)));
 
-    /// <summary>Makes a button of anything drawn.</summary>
-    public static Button Pressable(IPlaced face) => face.Plus(new ControlScaleOnClick()).Node.Add(new Button());
+    /// <summary>
+    /// Makes a button of a face that takes the pointer: an image, a plate or a pointer area, on its node or below it.
+    /// </summary>
+    /// <exception cref="ArgumentException">Nothing in the face could ever be hit, as with a bare label.</exception>
+    public static Button Pressable(IPlaced face)
+    {
+        if (!Tavrik.Engine.Button.CanBeHit(face.Node))
+        {
+            throw new ArgumentException(
+                $"A press could never reach \"{face.Node.Name}\": nothing on or below it takes the pointer. Put it on an image, "
+                    + "a plate or a PointerArea.",
+                nameof(face));
+        }
+
+        return face.Plus(new ControlScaleOnClick()).Node.Add(new Button());
+    }
 }

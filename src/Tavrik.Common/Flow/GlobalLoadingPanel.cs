@@ -6,6 +6,9 @@ public sealed class GlobalLoadingPanel : Component
     private const float FadeSeconds = 0.1f;
     private const float DimAlpha = 0.7f;
 
+    /// <summary>How long a dim cover blocks input unseen, so that a wait that ends quickly shows no flash of it.</summary>
+    private const float UnseenSeconds = 0.3f;
+
     private readonly FadeGroup cover;
     private readonly Visual fadeImage;
     private readonly Label loadingText;
@@ -26,7 +29,10 @@ public sealed class GlobalLoadingPanel : Component
 
     public bool IsLoading => cover.Node.IsActive;
 
-    /// <param name="isFullFade">Fades in and hides the screen, then calls back; otherwise dims it and calls back at once.</param>
+    /// <param name="isFullFade">
+    /// Fades in and hides the screen, then calls back. Otherwise it calls back at once and takes the pointer from then on,
+    /// but shows itself only if the wait lasts.
+    /// </param>
     /// <param name="callback">Runs exactly once: when the screen is covered, or when a lowering cuts the fade short.</param>
     public void ActiveLoading(bool isFullFade, Action? callback = null)
     {
@@ -43,8 +49,13 @@ public sealed class GlobalLoadingPanel : Component
             return;
         }
 
+        bool isShown = cover.Alpha > 0;
         cover.StopTweens();
-        cover.Alpha = 1;
+        if (isShown)
+            cover.Alpha = 1;
+        else
+            FadeTo(1).After(UnseenSeconds);
+
         RunAll(ref whenDown);
         RunAll(ref whenUp);
     }

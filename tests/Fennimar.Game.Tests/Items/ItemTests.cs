@@ -40,6 +40,26 @@ public sealed class ItemTests : BoardTest
         Assert.Equal([3], Levels);
     }
 
+    [Fact]
+    public void AQuickReadyCancelReadyIsReadiedAndTheBoardTakesTheClickRightAfterACancel()
+    {
+        ItemSlotElement slot = Game.SlotOf(ItemType.Bomb);
+        Game.ChooseItem(ItemType.Bomb);
+        Host.Click(slot);
+        Host.StepSeconds(0.05);
+        Host.Click(slot);
+        Host.StepSeconds(0.4);
+        Assert.Equal((true, ItemSlotStateType.ReadyToUse), (IsPrompting, slot.ItemSlotStateType));
+
+        Host.Click(InTheDark);
+        Host.Step(2);
+        Assert.Equal(SpawnerState.Ready, Game.Spawner.CurrentState);
+        Host.Click(Game.Stage.Camera.WorldToScreen(new Vector2(2, 0)));
+        Host.StepSeconds(0.5);
+        Assert.Equal((false, 1), (IsPrompting, Game.Pieces.Count));
+        Assert.Equal([3, 3, 3], Game.ItemCounts);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void AUseCostsOneItemWhateverIsClickedWhileItIsSavedAndJustAfter(ItemType type)

@@ -49,6 +49,42 @@ public sealed class HomePanelTests : HomeTest
                 : 0;
     }
 
+    [Theory]
+    [InlineData(LanguageType.EN, 120, 5)]
+    [InlineData(LanguageType.EN, 1_000_000, 123_456)]
+    [InlineData(LanguageType.KO, 1_000_000, 123_456)]
+    [InlineData(LanguageType.JA, int.MaxValue, int.MaxValue)]
+    public void TheTickersStripsNeverOverlap(LanguageType language, int total, int plays)
+    {
+        Game.Find<SettingPopup>().OnClickLanguageChange(language);
+        Host.Step(5);
+        Game.AwaitLobby();
+        Show(Record(total, [1, 2], plays));
+        List<RecordDescription> strips = Game.Stage.FindAll<RecordDescription>(includeInactive: true);
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            if (frame % 700 == 300)
+            {
+                Game.OpenTab(LobbyTabType.BingGo);
+                Game.OpenTab(LobbyTabType.Home);
+            }
+
+            Host.Step();
+            (float Left, float Right)[] shown = [.. strips.Where(strip => strip.Node.IsActiveInTree).Select(Extent)];
+            Assert.True(
+                shown.Length < 2 || shown[0].Right < shown[1].Left || shown[1].Right < shown[0].Left,
+                $"The strips overlap at frame {frame}: {string.Join(", ", shown)}.");
+        }
+
+        // From the star at its head to the end of its text.
+        static (float, float) Extent(RecordDescription strip)
+        {
+            Label text = strip.Node.GetInChildren<Label>()!;
+            float right = text.Node.ScreenPosition.X + text.TextSize.X / 2;
+            return (strip.Node.GetInChildren<Image>()!.Node.ScreenArea.Min.X, right);
+        }
+    }
+
     [Fact]
     public void OfflineAsksNothingAndAnUnreadableAnswerLeavesTheWallAlone()
     {

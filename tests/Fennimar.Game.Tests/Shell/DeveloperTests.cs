@@ -60,6 +60,38 @@ public sealed class DeveloperTests
         Assert.Equal(9, game.Spawner.CurrentBallData.Index);
     }
 
+    [Fact]
+    public void TheWrenchCoversNoTextAndNoButtonOnAnyTabNorOnTheBoard()
+    {
+        using var game = new HeadlessGame(settings: new GameSettings { IsDev = true });
+        game.AwaitLobby();
+        foreach (LobbyTabType tab in (LobbyTabType[])[LobbyTabType.BingGo, LobbyTabType.Shop, LobbyTabType.Home])
+        {
+            game.OpenTab(tab);
+            AssertUncovered(game, tab.ToString());
+        }
+
+        game.StartGame();
+        game.Host.StepSeconds(1);
+        AssertUncovered(game, "the board");
+
+        static void AssertUncovered(HeadlessGame game, string where)
+        {
+            Node panel = game.Find<DeveloperPanel>().Node;
+            Rect wrench = panel.FindChild("Wrench")!.ScreenArea;
+            string[] covered =
+            [
+                .. game.Stage.FindAll<Label>().Select(label => label.Node)
+                    .Concat(game.Stage.FindAll<Button>().Select(button => button.Node))
+                    .Where(node => !IsIn(node, panel) && !node.ScreenArea.Intersect(wrench).IsEmpty)
+                    .Select(node => $"{node} {node.ScreenArea}"),
+            ];
+            Assert.True(covered.Length == 0, $"On {where} the wrench at {wrench} covers {string.Join(", ", covered)}.");
+        }
+
+        static bool IsIn(Node? node, Node panel) => node is not null && (node == panel || IsIn(node.Parent, panel));
+    }
+
     private static void ToggleCard(HeadlessGame game) => game.Host.Click(game.Find<DeveloperPanel>().Node.FindChild("Wrench")!);
 
     private static void Click(HeadlessGame game, string text)

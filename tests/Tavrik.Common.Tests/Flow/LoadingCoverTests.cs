@@ -29,9 +29,10 @@ public sealed class LoadingCoverTests : StagedTest
 
         Cover.ActiveLoading(isFull, () => callbacks++);
         Assert.Equal(framesToCover, Host.StepUntil(() => callbacks == 1));
+        Assert.Same(backdrop.Node, Stage.Pointers.NodeAt(new Vector2(500, 900)));
+        Host.StepSeconds(0.5);
         Assert.Equal((1, darkness, "로딩 중"), (group.Alpha, backdrop.Alpha, label.Text));
         Assert.Same(general.KoreanFontAsset.FontExtraBoldStrokeSDF, label.Font);
-        Assert.Same(backdrop.Node, Stage.Pointers.NodeAt(new Vector2(500, 900)));
 
         // The second time it is hidden already.
         for (int expected = 2; expected <= 3; expected++)
@@ -83,6 +84,24 @@ public sealed class LoadingCoverTests : StagedTest
         Host.StepSeconds(1);
         Assert.Equal(steps, string.Join(' ', ran));
         Assert.Equal(isUpAtTheEnd, Cover.IsLoading);
+    }
+
+    [Fact]
+    public void ADimWaitThatEndsSoonBlocksTheScreenButIsNeverSeen()
+    {
+        Cover.ActiveLoading(isFullFade: false);
+        float darkest = 0;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Assert.Same(backdrop.Node, Stage.Pointers.NodeAt(new Vector2(500, 900)));
+            darkest = Math.Max(darkest, group.Alpha);
+            Host.Step();
+        }
+
+        Cover.InactiveLoading();
+        for (int frame = 0; frame < 60; frame++, Host.Step())
+            darkest = Math.Max(darkest, group.Alpha);
+        Assert.Equal((false, 0), (Cover.IsLoading, darkest));
     }
 
     [Fact]

@@ -49,14 +49,16 @@ public sealed class LifetimeTests : StagedTest
     [InlineData(ComponentLookupType.InScene, true, "hidden stranger")]
     public void AHandleLooksOnceAndWhereItIsTold(ComponentLookupType where, bool includeInactive, string? found)
     {
-        Node owner = new Node("owner").With(new Button().Named("hidden child").Hidden(), new Button().Named("child"));
-        Host.Add(new Node().With(new Button().Named("hidden stranger").Hidden(), new Button().Named("parent").With(owner)));
-        ComponentHandle<Button>? handle = null;
+        Node owner = new Node("owner").With(new Marker().Named("hidden child").Hidden(), new Marker().Named("child"));
+        Host.Add(new Node().With(new Marker().Named("hidden stranger").Hidden(), new Marker().Named("parent").With(owner)));
+        ComponentHandle<Marker>? handle = null;
 
         Assert.Equal(found, Resolve());
-        owner.Add(new Button());
+        owner.Add(new Marker());
         Assert.Equal(found, Resolve());
-        Assert.Equal(found is null ? ["Prop [Tavrik.Engine.Button] is Not Found in [owner] Use [OnObject]"] : [], Logged);
+        Assert.Equal(
+            found is null ? ["Prop [Tavrik.Common.Tests.Foundation.Marker] is Not Found in [owner] Use [OnObject]"] : [],
+            Logged);
 
         string? Resolve() => ComponentHandle.GetOrCreate(ref handle, owner, where, includeInactive).Component?.Node.Name;
     }

@@ -9,7 +9,7 @@ public sealed class PoolTests : StagedTest
     [InlineData(5, 3, new[] { 0, 5, 5, 5, 5 })]
     public void ItClearsItsContainerAndFillsOverSeveralFrames(int atOnce, int inAll, int[] freeByFrame)
     {
-        BasePool<Button> pool = Prepare(atOnce, inAll);
+        BasePool<Marker> pool = Prepare(atOnce, inAll);
         foreach (int free in freeByFrame)
         {
             Host.Step();
@@ -23,10 +23,10 @@ public sealed class PoolTests : StagedTest
     [Fact]
     public void TheLongestFreeGoesOutFirstAndThePoolGrowsWhenNoneIsLeft()
     {
-        BasePool<Button> pool = Prepare(3, 3);
+        BasePool<Marker> pool = Prepare(3, 3);
         Host.Step(2);
-        (Button a, Button b, Button c) = (Spawn(), Spawn(), pool.PooledEntityList[0]);
-        foreach (Button returned in (Button[])[b, a, b, new Button()])
+        (Marker a, Marker b, Marker c) = (Spawn(), Spawn(), pool.PooledEntityList[0]);
+        foreach (Marker returned in (Marker[])[b, a, b, new Marker()])
             pool.Despawn(returned);
 
         Assert.False(a.Node.IsActive);
@@ -34,14 +34,14 @@ public sealed class PoolTests : StagedTest
         Assert.Equal(new Vector2(1, 2), Spawn().Node.WorldPosition);
         Assert.Equal((4, 4, 0), (pool.TotalEntityList.Count, pool.SpawnedPoolList.Count, pool.PooledEntityList.Count));
 
-        Button Spawn() =>
+        Marker Spawn() =>
             pool.Spawn(new Vector2(1, 2), before => Assert.False(before.IsRunning), after => Assert.True(after.IsRunning));
     }
 
     [Fact]
     public void AnInstanceTakenBeforeTheClearingSurvivesIt()
     {
-        Button early = Prepare(1, 1).Spawn(Vector2.Zero);
+        Marker early = Prepare(1, 1).Spawn(Vector2.Zero);
         Host.Step(3);
         Assert.True(early.IsAlive);
     }
@@ -49,7 +49,7 @@ public sealed class PoolTests : StagedTest
     [Fact]
     public void ATeardownStopsTheFillingSilently()
     {
-        BasePool<Button> pool = Prepare(1, 20);
+        BasePool<Marker> pool = Prepare(1, 20);
         Host.Step(2);
         pool.Teardown();
         Host.Step(5);
@@ -61,14 +61,14 @@ public sealed class PoolTests : StagedTest
     [Fact]
     public void AFailureWhileFillingIsLogged()
     {
-        Task filling = new BasePool<Button>(Host.Add(container), () => throw new InvalidDataException()).OnAwake();
+        Task filling = new BasePool<Marker>(Host.Add(container), () => throw new InvalidDataException()).OnAwake();
         Host.StepUntil(() => filling.IsCompletedSuccessfully);
         Assert.StartsWith("ERROR : System.IO.InvalidDataException", Assert.Single(Logged));
     }
 
-    private BasePool<Button> Prepare(int atOnce, int inAll)
+    private BasePool<Marker> Prepare(int atOnce, int inAll)
     {
-        var pool = new BasePool<Button>(Host.Add(container), () => new Button()) { PreSpawnCount = atOnce, SpawnCount = inAll };
+        var pool = new BasePool<Marker>(Host.Add(container), () => new Marker()) { PreSpawnCount = atOnce, SpawnCount = inAll };
         pool.OnAwake().Forget();
         return pool;
     }

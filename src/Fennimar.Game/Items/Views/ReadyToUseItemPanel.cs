@@ -20,7 +20,7 @@ public sealed partial class ReadyToUseItemPanel : BasePanel
         base.Open(data, done);
         HideGroups();
         cancelArea.Node.IsActive = false;
-        shade.IgnoresPointer = false;
+        Node.IgnoresPointer = shade.IgnoresPointer = false;
         defaultData = data as Data ?? defaultData;
         ShowDescription(defaultData.Description);
         okButton.IsInteractable = true;
@@ -29,9 +29,7 @@ public sealed partial class ReadyToUseItemPanel : BasePanel
         fadeGroup.FadeTo(1, OpenSeconds);
     }
 
-    /// <summary>
-    /// The cancel area stays until the panel is gone, and so keeps the second half of a double click off the board.
-    /// </summary>
+    /// <summary>From the start of its fade the panel takes no pointer, so that the board and the item buttons have it.</summary>
     public override void Close(Action? done = null)
     {
         if (!Node.IsActive)
@@ -39,6 +37,7 @@ public sealed partial class ReadyToUseItemPanel : BasePanel
         StopRoutines();
         done?.Invoke();
         IsNowOpen = false;
+        Node.IgnoresPointer = true;
         fadeGroup.StopTweens();
         fadeGroup.FadeTo(0, CloseSeconds).Then(() => Node.IsActive = false);
     }
@@ -57,7 +56,7 @@ public sealed partial class ReadyToUseItemPanel : BasePanel
     public void HideFade()
     {
         (isFading, isShowFade) = (true, false);
-        shade.IgnoresPointer = false;
+        Node.IgnoresPointer = true;
     }
 
     protected override void OnDisable()

@@ -9,13 +9,19 @@ public sealed class DeveloperPanel : Component
     private const float RowHeight = 92;
     private const float RowWidth = 440;
 
+    // Corners that nothing of the screen under them uses: the sky under the home tab's gear, the foliage or awning over
+    // the bingo and shop tabs, and the strip under the board's menu. Every other scene keeps the last one.
+    private static readonly Vector2 UnderTheGear = new(-64, -290);
+    private static readonly Vector2 OverTheTitle = new(-64, -64);
+    private static readonly Vector2 UnderTheMenu = new(-1024, -300);
+
     private readonly List<(Button Button, Func<bool> Applies)> actions = [];
+    private readonly Button wrench = Ui.IconButton("Icons/wrench", 92);
     private readonly Image levelIcon = new Image().Sized(96);
     private int level;
 
     public DeveloperPanel()
     {
-        Button wrench = Ui.IconButton("Icons/wrench", 92);
         Node card =
             Ui.Card(RowWidth + 50, 10 * RowHeight + 60).Pivoted(Anchor.TopLeft).At(Anchor.TopLeft, 110, -250).Hidden().Node;
         wrench.BoundAction = () => card.IsActive = !card.IsActive;
@@ -36,7 +42,7 @@ public sealed class DeveloperPanel : Component
             Row("Hold an owl", IsPlaying, () => ManagerTable.GameManager.DebugChangeBall(BallData.WumpelIndex - 1)),
         ];
         card.With(rows.Select((row, i) => row.At(Anchor.Top, 0, -24 - RowHeight * (i + 0.5f))));
-        this.Filling().With(card, wrench.Named("Wrench").At(Anchor.TopLeft, 56, -300));
+        this.Filling().With(card, wrench.Named("Wrench").At(Anchor.TopRight, UnderTheMenu.X, UnderTheMenu.Y));
         ChooseLevel(0);
     }
 
@@ -44,6 +50,12 @@ public sealed class DeveloperPanel : Component
 
     protected override void OnFrame(FrameTime time)
     {
+        if (IsInLobby())
+            wrench.Node.Position = LobbyManagerTable.LobbyManager is { CurrentLobbyTabType: not LobbyTabType.Home }
+                ? OverTheTitle
+                : UnderTheGear;
+        else if (IsOnBoard())
+            wrench.Node.Position = UnderTheMenu;
         foreach ((Button button, Func<bool> applies) in actions)
             button.IsInteractable = applies();
     }
