@@ -1,12 +1,15 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using SkiaSharp;
-using Tavrik.Brimvale;
+using Tavrik;
+using Key = Tavrik.Brimvale.Key;
 
 namespace Fennimar.Game.Tests.Style;
 
 public class TextTests
 {
+    private const char BreakMark = '\u200B';
+
     private static readonly JsonArray Documents =
         JsonNode.Parse(File.ReadAllText(ContentPath("TableData/GameData.json")))!["Collections"]!["StringTable"]!.AsArray();
 
@@ -32,8 +35,63 @@ public class TextTests
             var text = (string?)document![language];
             Assert.False(string.IsNullOrWhiteSpace(text));
             Assert.Equal(Markers((string)document["EN"]!), Markers(text));
-            Assert.DoesNotContain(text, character => character != '\n' && !font.ContainsGlyph(character));
+            Assert.DoesNotContain(text, character => character is not ('\n' or BreakMark) && !font.ContainsGlyph(character));
         });
+    }
+
+    /// <summary>
+    /// Japanese sets no blanks between words, so its texts mark with zero-width spaces where a line may end: between
+    /// phrases, of which a particle or a stop ends one.
+    /// </summary>
+    [Fact]
+    public void EveryJapanesePhraseThatAParticleOrAStopEndsIsMarked()
+    {
+        var unmarked = new Regex(@"[がをにではの](?=[\p{IsCJKUnifiedIdeographs}\p{IsKatakana}A-Za-z0-9{])|[、。！？](?=[^\n\u200B])");
+
+        Assert.All(Documents, document => Assert.DoesNotMatch(unmarked, (string)document!["JA"]!));
+    }
+
+    [Theory]
+    [InlineData(LanguageType.EN)]
+    [InlineData(LanguageType.KO)]
+    [InlineData(LanguageType.JA)]
+    public void EveryTextWrapsOnlyBetweenItsWordsOrMarkedPhrases(LanguageType language)
+    {
+        using var host = new HeadlessHost();
+        Font font = GlobalConfigData.Instance.ConfigGeneral.FontsOf(language).FontBoldSDF;
+
+        Assert.All(Documents, document =>
+        {
+            var text = (string)document![language.ToString()]!;
+            foreach (float width in new[] { 240f, 420f })
+            {
+                Label label = new Label(font, 44, text) { IsWrapping = true }.Sized(width, 0);
+                Assert.Subset(WordEnds(text), LineEnds(label.Lines));
+            }
+        });
+    }
+
+    /// <summary>Counted in letters, blanks, marks and line feeds left out.</summary>
+    private static HashSet<int> WordEnds(string text)
+    {
+        HashSet<int> ends = [];
+        int letters = 0;
+        foreach (char character in text)
+        {
+            if (character is ' ' or BreakMark or '\n')
+                ends.Add(letters);
+            else
+                letters++;
+        }
+
+        ends.Add(letters);
+        return ends;
+    }
+
+    private static HashSet<int> LineEnds(IEnumerable<string> lines)
+    {
+        int letters = 0;
+        return [.. lines.Select(line => letters += line.Count(character => character != ' '))];
     }
 
     private static string ContentPath(string name) => Path.Combine(AppContext.BaseDirectory, "Content", name);
