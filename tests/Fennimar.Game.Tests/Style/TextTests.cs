@@ -13,6 +13,9 @@ public class TextTests
     private static readonly JsonArray Documents =
         JsonNode.Parse(File.ReadAllText(ContentPath("TableData/GameData.json")))!["Collections"]!["StringTable"]!.AsArray();
 
+    private static readonly JsonNode FontAssets =
+        JsonNode.Parse(File.ReadAllText(ContentPath("GlobalConfigData.json")))!["configGeneral"]!;
+
     [Fact]
     public void EveryTextKeyHasOneDocument()
     {
@@ -22,20 +25,37 @@ public class TextTests
     }
 
     [Theory]
-    [InlineData("EN", "Nunito-ExtraBold.ttf")]
-    [InlineData("KO", "Jua-Regular.ttf")]
-    [InlineData("JA", "MPLUSRounded1c-ExtraBold.ttf")]
-    public void EveryTextIsTranslatedWithItsMarkersAndCanBeDrawn(string language, string fontFile)
+    [InlineData("EN", "englishFontAsset")]
+    [InlineData("KO", "koreanFontAsset")]
+    [InlineData("JA", "japaneseFontAsset")]
+    public void EveryTextIsTranslatedWithItsMarkersAndEachFaceOfItsLanguageDrawsIt(string language, string fontAsset)
     {
-        using var typeface = SKTypeface.FromFile(ContentPath($"Fonts/{fontFile}"));
-        using var font = new SKFont(typeface);
-
-        Assert.All(Documents, document =>
+        string[] faces = [.. FontAssets[fontAsset]!.AsObject().Select(font => LeadingFace(fontAsset, font.Key)).Distinct()];
+        Assert.All(faces, face =>
         {
-            var text = (string?)document![language];
-            Assert.False(string.IsNullOrWhiteSpace(text));
-            Assert.Equal(Markers((string)document["EN"]!), Markers(text));
-            Assert.DoesNotContain(text, character => character is not ('\n' or BreakMark) && !font.ContainsGlyph(character));
+            using var typeface = SKTypeface.FromFile(ContentPath($"Fonts/{face}.ttf"));
+            using var font = new SKFont(typeface);
+            Assert.All(Documents, document =>
+            {
+                var text = (string?)document![language];
+                Assert.False(string.IsNullOrWhiteSpace(text));
+                Assert.Equal(Markers((string)document["EN"]!), Markers(text));
+                Assert.DoesNotContain(text, character => character is not ('\n' or BreakMark) && !font.ContainsGlyph(character));
+            });
+        });
+    }
+
+    /// <summary>An outline makes up for a lighter face on buttons and titles, but running text and captions have none.</summary>
+    [Theory]
+    [InlineData("englishFontAsset")]
+    [InlineData("koreanFontAsset")]
+    [InlineData("japaneseFontAsset")]
+    public void RunningTextAndCaptionsAreEquallyHeavyInEveryLanguage(string fontAsset)
+    {
+        Assert.All(["fontBoldSDF", "fontExtraBoldSDF"], font =>
+        {
+            using var face = SKTypeface.FromFile(ContentPath($"Fonts/{LeadingFace(fontAsset, font)}.ttf"));
+            Assert.InRange(face.FontWeight, (int)SKFontStyleWeight.ExtraBold, (int)SKFontStyleWeight.Black);
         });
     }
 
@@ -70,6 +90,9 @@ public class TextTests
             }
         });
     }
+
+    private static string LeadingFace(string fontAsset, string font) =>
+        (string)FontAssets[fontAsset]![font]!["faces"]![0]!;
 
     /// <summary>Counted in letters, blanks, marks and line feeds left out.</summary>
     private static HashSet<int> WordEnds(string text)
