@@ -86,36 +86,13 @@ public class TextTests
             foreach (float width in new[] { 240f, 420f })
             {
                 Label label = new Label(font, 44, text) { IsWrapping = true }.Sized(width, 0);
-                Assert.Subset(WordEnds(text), LineEnds(label.Lines));
+                Assert.False(label.BreaksAWord(), string.Join(" / ", label.Lines));
             }
         });
     }
 
     private static string LeadingFace(string fontAsset, string font) =>
         (string)FontAssets[fontAsset]![font]!["faces"]![0]!;
-
-    /// <summary>Counted in letters, blanks, marks and line feeds left out.</summary>
-    private static HashSet<int> WordEnds(string text)
-    {
-        HashSet<int> ends = [];
-        int letters = 0;
-        foreach (char character in text)
-        {
-            if (character is ' ' or BreakMark or '\n')
-                ends.Add(letters);
-            else
-                letters++;
-        }
-
-        ends.Add(letters);
-        return ends;
-    }
-
-    private static HashSet<int> LineEnds(IEnumerable<string> lines)
-    {
-        int letters = 0;
-        return [.. lines.Select(line => letters += line.Count(character => character != ' '))];
-    }
 
     private static string ContentPath(string name) => Path.Combine(AppContext.BaseDirectory, "Content", name);
 
