@@ -36,6 +36,7 @@ public sealed class JourneyTests
         game.Host.StepUntil(() => game.Stage.Find<PictureSheet>() is not null);
         game.Host.StepSeconds(0.3);
         Assert.Empty(game.Stage.TextFaults());
+        Shell.ShareSheetTests.AssertCaptioned(game, Texts.TextSheetShareScreenshot);
         using (
             var shared = BitmapPicture.FromPng("shared", File.ReadAllBytes(Path.Combine(game.DataFolder, "ShareTexture2D.png"))))
             Assert.Equal(ResultPopup.PostcardArea.Size, shared.Size);

@@ -16,7 +16,10 @@ public sealed class Label(Font font, float fontSize, string text = "") : Visual
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
 
-    /// <summary>Breaks lines at the area's width. A "\n" breaks them in any case.</summary>
+    /// <summary>
+    /// Breaks lines at the area's width, after a blank or at a zero-width space, and never inside a word. A "\n" breaks
+    /// them in any case.
+    /// </summary>
     public bool IsWrapping { get; set; }
 
     /// <summary>The room that the text takes as it is laid out.</summary>

@@ -59,18 +59,43 @@ public sealed class DrawingTests
     }
 
     [Theory]
-    [InlineData("Drop two of a kind", 500, "Drop two|of a kind")]
-    [InlineData("같은 친구를 합쳐 보세요", 500, "같은 친구를|합쳐 보세요")]
-    [InlineData("おなじもの。あわせて", 530, "おなじも|の。あわせ|て")]
-    [InlineData("あたらしいビンゴ", 630, "あたらしい|ビンゴ")]
-    [InlineData("one\ntwo", 900, "one|two")]
-    public void TextWrapsWhereItsLanguageAllows(string text, float width, string lines)
+    [InlineData("Drop two of a kind", 500, 0, "Drop two|of a kind")]
+    [InlineData("같은 친구를 합쳐 보세요", 500, 0, "같은 친구를|합쳐 보세요")]
+    [InlineData("ウンペルが\u200B生まれたよ！", 800, 0, "ウンペルが|生まれたよ！")]
+    [InlineData("あたらしいビンゴ", 630, 0, "あたらしいビンゴ")]
+    [InlineData("움펠이태어났어요 ウンペルが生まれたよ", 300, 400, "움펠이태어났어요|ウンペルが生まれたよ")]
+    [InlineData("one\ntwo", 900, 0, "one|two")]
+    public void TextWrapsOnlyBetweenWordsAndMarkedPhrasesAndShrinksWhereItCannot(
+        string text, float width, float height, string lines)
     {
         using var host = new HeadlessHost();
-        Label label = new Label(AllScripts(host), 100, text) { IsWrapping = true }.Sized(width, 0);
+        Label label = new Label(AllScripts(host), 100, text) { IsWrapping = true }.Sized(width, height);
 
         Assert.True(label.Font.Covers(text));
         Assert.Equal(lines, string.Join('|', label.Lines));
+        Assert.True(label.TextSize.X <= width || label.IsOverflowing);
+    }
+
+    [Fact]
+    public void ABreakMarkTakesNoRoomAndDrawsNothingEvenInAFaceThatLacksIt()
+    {
+        using var host = new HeadlessHost();
+        var font = new Font([host.Stage.Resources.Typeface("MPLUSRounded1c-ExtraBold")]);
+        Label marked = new Label(font, 100, "ウンペルが\u200B生まれたよ！").Sized(1000, 200);
+        Label plain = new Label(font, 100, "ウンペルが生まれたよ！").Sized(1000, 200);
+        host.Add(new Canvas(0).With(marked));
+
+        Assert.True(font.Covers(marked.Text));
+        Assert.Equal(plain.TextSize, marked.TextSize);
+        byte[] withMark = Shot(host);
+        marked.Text = plain.Text;
+        Assert.Equal(Shot(host), withMark);
+
+        static byte[] Shot(HeadlessHost host)
+        {
+            using BitmapPicture shot = host.Stage.Renderer.Capture(new Rect(-500, -100, 1000, 200), 0.5f);
+            return shot.ToPng();
+        }
     }
 
     [Fact]

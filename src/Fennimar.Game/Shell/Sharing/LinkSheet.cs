@@ -3,7 +3,6 @@ namespace Tavrik.Brimvale;
 /// <summary>Shows the link that has just been copied.</summary>
 public sealed class LinkSheet : CardPopup
 {
-    private readonly Label caption;
     private readonly Label link;
     private readonly Button okButton;
 
@@ -12,16 +11,16 @@ public sealed class LinkSheet : CardPopup
     {
         AddTitle().Showing(Key.String.TextSheetLinkCopied);
         Card.With(
-            caption = Lettering.Caption().At(0, 150).Sized(760, 50),
+            Lettering.Caption().Showing(Key.String.TextSheetShareApp).At(0, 150).Sized(760, 50),
             Ui.Well(800, 150).At(0, 35).With(
                 Ui.Art("Icons/link", 92).At(Anchor.Left, 76, 0),
                 link = Lettering.Body(36).At(52, 0).Sized(640, 120)),
             okButton = Ui.Button(ButtonColor.Teal, 400, 140, Lettering.Outlined(56).Showing(Key.String.TextOk)).At(0, -150));
     }
 
-    public void Show(string message, string title)
+    public void Show(string message)
     {
-        (link.Text, caption.Text) = (message, title);
+        link.Text = message;
         Open();
         SafeOneAddListener(okButton, Close);
     }

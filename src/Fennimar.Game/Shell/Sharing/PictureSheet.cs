@@ -24,11 +24,12 @@ public sealed class PictureSheet : CardPopup
     }
 
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public void Show(string path, string title)
+    /// <param name="message">Shown under the caption, when there is one.</param>
+    public void Show(string path, string message)
     {
         var picture = BitmapPicture.FromPng(path, File.ReadAllBytes(path));
         DropPreview();
-        (preview.Picture, caption.Text) = (picture, title);
+        (preview.Picture, caption.Text) = (picture, $"{BaseView.Text(Key.String.TextSheetShareScreenshot)}\n{message}".Trim());
         place.Text = Ui.InLines(path);
         Open();
         SafeOneAddListener(openButton, () => OpenFile(path));

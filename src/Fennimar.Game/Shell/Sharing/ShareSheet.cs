@@ -1,6 +1,9 @@
 namespace Tavrik.Brimvale;
 
-/// <summary>The desktop's share sheet: a text goes to the clipboard, and a picture is shown with where it was saved.</summary>
+/// <summary>
+/// The desktop's share sheet: a text goes to the clipboard, and a picture is shown with where it was saved. The title is
+/// meant for a system's own sheet; ours shows a caption of its own, in the player's language.
+/// </summary>
 public sealed class ShareSheet : Component, IShareSheet
 {
     private readonly LinkSheet link;
@@ -11,8 +14,8 @@ public sealed class ShareSheet : Component, IShareSheet
     public void ShareText(string message, string title)
     {
         Stage.Device.CopyToClipboard(message);
-        link.Show(message, title);
+        link.Show(message);
     }
 
-    public void ShareImage(string path, string message, string title) => picture.Show(path, $"{title}\n{message}".Trim());
+    public void ShareImage(string path, string message, string title) => picture.Show(path, message);
 }

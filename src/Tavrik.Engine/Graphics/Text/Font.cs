@@ -13,10 +13,13 @@ public sealed record Font(IReadOnlyList<Typeface> Faces)
 
     /// <summary>Whether every character of the text has a glyph.</summary>
     public bool Covers(string text) =>
-        text.EnumerateRunes().All(character => character.Value == '\n' || GlyphFor(character).Id != 0);
+        text.EnumerateRunes().All(character => LineBreaks.IsUnseen(character.Value) || GlyphFor(character).Id != 0);
 
     internal Glyph GlyphFor(Rune character)
     {
+        if (LineBreaks.IsUnseen(character.Value))
+            return new Glyph(character, Faces[0], 0, 0);
+
         for (int i = 0; i < Faces.Count; i++)
         {
             if (Faces[i].GlyphFor(character) is { Id: not 0 } glyph)

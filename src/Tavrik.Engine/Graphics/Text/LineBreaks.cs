@@ -1,30 +1,16 @@
 namespace Tavrik.Engine;
 
-/// <summary>Where a line may end: at blanks in English and Korean, and between most characters in Japanese.</summary>
+/// <summary>
+/// Where a line may end: after a blank, or at a break mark. Japanese sets no blanks between its words, so a Japanese text
+/// marks the places between its phrases, and a line never ends inside a word in any language.
+/// </summary>
 internal static class LineBreaks
 {
-    private const string NeverFirst = "、。，．・：；？！ー～…）」』】々ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.:;?!)%";
-    private const string NeverLast = "（「『【(";
+    /// <summary>A zero-width space: a line may end after it, and it is never drawn.</summary>
+    public const char Mark = '\u200B';
 
-    public static bool IsAllowed(int before, int after)
-    {
-        if (after == ' ')
-            return false;
+    public static bool IsAllowed(int before, int after) => after != ' ' && before is ' ' or Mark;
 
-        if (before == ' ')
-            return true;
-
-        return (IsJapanese(before) || IsJapanese(after))
-            && !(IsKatakana(before) && IsKatakana(after))
-            && !Holds(NeverFirst, after)
-            && !Holds(NeverLast, before);
-    }
-
-    private static bool Holds(string characters, int character) =>
-        character <= char.MaxValue && characters.Contains((char)character);
-
-    private static bool IsJapanese(int character) =>
-        character is (>= 0x3000 and <= 0x30FF) or (>= 0x4E00 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
-
-    private static bool IsKatakana(int character) => character is >= 0x30A1 and <= 0x30FC;
+    /// <summary>Characters that take no room and draw nothing.</summary>
+    public static bool IsUnseen(int character) => character is '\n' or Mark;
 }

@@ -23,13 +23,10 @@ internal sealed class TextLayout : IDisposable
         glyphs = [.. request.Text.EnumerateRunes().Select(request.Font.GlyphFor)];
         for (FontSize = request.FontSize; ; FontSize *= ShrinkStep)
         {
-            BreakLines(mayCutWords: false);
+            BreakLines();
             if (Fits || FontSize * ShrinkStep < request.FontSize * SmallestShare)
                 break;
         }
-
-        if (!Fits)
-            BreakLines(mayCutWords: true);
     }
 
     public float FontSize { get; }
@@ -43,7 +40,8 @@ internal sealed class TextLayout : IDisposable
         (request.Box.X <= 0 || Size.X <= request.Box.X + 0.01f) && (request.Box.Y <= 0 || Size.Y <= request.Box.Y);
 
     public IEnumerable<string> Lines =>
-        lines.Select(line => string.Concat(glyphs[line.Start..line.End].Select(glyph => glyph.Character)));
+        lines.Select(line => string.Concat(
+            glyphs[line.Start..line.End].Where(glyph => !LineBreaks.IsUnseen(glyph.Character.Value)).Select(glyph => glyph.Character)));
 
     /// <summary>The glyphs around the middle of the box, y down; null when there are none.</summary>
     public SKTextBlob? Blob => blob ??= glyphs.Length > 0 ? BuildBlob() : null;
@@ -52,7 +50,8 @@ internal sealed class TextLayout : IDisposable
 
     public void Dispose() => blob?.Dispose();
 
-    private void BreakLines(bool mayCutWords)
+    /// <summary>A word that is too long for a line stays whole, and the text overflows.</summary>
+    private void BreakLines()
     {
         float limit =
             request.IsWrapping && request.Box.X > 0 ? request.Box.X / FontSize - 2 * request.Font.Outline : float.MaxValue;
@@ -71,11 +70,10 @@ internal sealed class TextLayout : IDisposable
             if (i > start && LineBreaks.IsAllowed(CharacterAt(i - 1), CharacterAt(i)))
                 lastChance = i;
 
-            int end = lastChance > start ? lastChance : mayCutWords ? i : start;
-            if (end > start && CharacterAt(i) != ' ' && WidthOf(start, i + 1) > limit)
+            if (lastChance > start && CharacterAt(i) != ' ' && WidthOf(start, i + 1) > limit)
             {
-                AddLine(start, end);
-                start = end;
+                AddLine(start, lastChance);
+                start = lastChance;
             }
         }
 
@@ -111,6 +109,9 @@ internal sealed class TextLayout : IDisposable
             float x = -room / 2 + (room - width * FontSize) * (int)request.Alignment / 2;
             for (int i = start; i < end; i++)
             {
+                if (LineBreaks.IsUnseen(CharacterAt(i)))
+                    continue;
+
                 builder.AddPositionedRun([glyphs[i].Id], glyphs[i].Face.AtSize(FontSize), [new SKPoint(x, y)]);
                 x += glyphs[i].Advance * FontSize;
             }

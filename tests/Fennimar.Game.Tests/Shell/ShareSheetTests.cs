@@ -1,0 +1,32 @@
+using Tavrik;
+using Tavrik.Brimvale.View;
+using Texts = Tavrik.Brimvale.Key.String;
+
+namespace Fennimar.Game.Tests.Shell;
+
+public sealed class ShareSheetTests
+{
+    /// <summary>The title handed to the sheet is the system's; the player reads a caption in their own language.</summary>
+    [Theory]
+    [InlineData(LanguageType.EN)]
+    [InlineData(LanguageType.KO)]
+    [InlineData(LanguageType.JA)]
+    public void TheLinkSheetSpeaksThePlayersLanguage(LanguageType language)
+    {
+        using var game = new HeadlessGame(language: language);
+        game.AwaitLobby();
+        game.OpenSharePopup();
+        game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
+        game.Host.StepSeconds(0.3);
+
+        AssertCaptioned(game, Texts.TextSheetShareApp);
+        Assert.Empty(game.Stage.TextFaults());
+    }
+
+    internal static void AssertCaptioned(HeadlessGame game, string captionKey)
+    {
+        List<string> shown = [.. game.Stage.FindAll<Label>().Select(label => label.Text)];
+        Assert.Contains(BaseView.Text(captionKey), shown);
+        Assert.DoesNotContain(shown, text => text.Contains("Share App") || text.Contains("Share Screenshot"));
+    }
+}
