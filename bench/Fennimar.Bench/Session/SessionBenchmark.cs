@@ -42,6 +42,10 @@ internal sealed class SessionBenchmark : IBenchmark
                     readings.Add(Reading.Take(clock.Elapsed, player));
             }
 
+            // The end is read too, also when the last game ended between two marks.
+            if (readings[^1].Games != player.Games)
+                readings.Add(Reading.Take(clock.Elapsed, player));
+
             Judge(report, readings, player);
         }
         finally
