@@ -164,15 +164,7 @@ public sealed class SessionPlayer(Stage stage, Action step, SeededRandom random)
     private Node Reachable(IEnumerable<Node> nodes) =>
         nodes.LastOrDefault(IsReachable) ?? throw new InvalidOperationException($"{SceneName} shows none of them within reach.");
 
-    private bool IsReachable(Node node)
-    {
-        Node? hit = stage.Pointers.NodeAt(node.ScreenArea.Centre);
-        Node owner = node.GetInParents<IClickHandler>() is Component handler ? handler.Node : node;
-        while (hit is not null && hit != owner)
-            hit = hit.Parent;
-
-        return hit is not null;
-    }
+    private bool IsReachable(Node node) => HeadlessGame.IsReachable(stage, node);
 
     private void Click(Node node) => Click(node.ScreenArea.Centre);
 
