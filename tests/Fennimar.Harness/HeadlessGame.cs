@@ -57,9 +57,12 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Whether a click on the node would go to it, or to what it is a part of.</summary>
-    public bool IsReachable(Node node)
+    public bool IsReachable(Node node) => IsReachable(Stage, node);
+
+    /// <summary>The same on any stage, in a window or not.</summary>
+    public static bool IsReachable(Stage stage, Node node)
     {
-        Node? hit = Stage.Pointers.NodeAt(node.ScreenArea.Centre);
+        Node? hit = stage.Pointers.NodeAt(node.ScreenArea.Centre);
         Node owner = node.GetInParents<IClickHandler>() is Component handler ? handler.Node : node;
         while (hit is not null && hit != owner)
             hit = hit.Parent;

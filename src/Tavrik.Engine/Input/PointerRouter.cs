@@ -30,6 +30,9 @@ public sealed class PointerRouter
     internal void Dispatch()
     {
         WasReleasedThisFrame = false;
+        foreach (TrackedPointer pointer in pointers.Values)
+            pointer.ForgetDestroyed();
+
         while (inputs.TryDequeue(out PointerInput input))
             Handle(input);
     }
@@ -84,7 +87,9 @@ public sealed class PointerRouter
     private Visual? VisualAt(Vector2 point)
     {
         list.Build(stage);
-        return list.HitTest(point);
+        Visual? top = list.HitTest(point);
+        list.Clear();
+        return top;
     }
 
     private Node? ColliderUnder(Visual? top) =>

@@ -41,6 +41,13 @@ internal sealed class TrackedPointer
             Gesture.Send<IEnterHandler>(node, hover, static (handler, e) => handler.OnEnter(e));
     }
 
+    /// <summary>Lets go of a node that has been destroyed, such as one of the scene that a click on it has left.</summary>
+    public void ForgetDestroyed()
+    {
+        if (hovered is { IsAlive: false })
+            hovered = null;
+    }
+
     private static bool IsWithin(Node? node, Node ancestor) =>
         node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
 }

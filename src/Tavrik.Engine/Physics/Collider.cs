@@ -96,8 +96,12 @@ public abstract class Collider : Component
 
     private void Detach()
     {
+        // The solver keeps a detached fixture in its pool of tree nodes, so it must not lead back to the scene.
         foreach (Fixture fixture in fixtures)
+        {
             Mount.Detach(fixture);
+            fixture.Tag = null;
+        }
 
         fixtures.Clear();
         attached = null;

@@ -124,6 +124,37 @@ public sealed class LifetimeTests
         Assert.InRange(host.Stage.Time.RealNow, 8, 8.02);
     }
 
+    [Fact]
+    public void WhatIsDestroyedIsHeldByNothingThatTheStageKeeps()
+    {
+        using var host = new HeadlessHost();
+        host.Add(new PolygonCollider(new Rect(-10, -2, 20, 2)));
+        WeakReference[] gone = Use(host);
+        host.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(gone, reference => Assert.False(reference.IsAlive));
+    }
+
+    /// <summary>Piles up bodies that touch, taps a canvas, photographs it all, and destroys it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] Use(HeadlessHost host)
+    {
+        Node pile = host.Add(new Node().With(
+            [.. Enumerable.Range(0, 6).Select(i => new Node().At(i % 3 - 1, i).Plus(new Body(), new CircleCollider(0.5f)))]));
+        Node canvas = host.Add(new Canvas(0).With(new Plate(Color.White).Sized(200))).Node;
+        host.StepSeconds(1);
+        host.Click(Vector2.Zero);
+        host.Screenshot().Dispose();
+
+        pile.Destroy();
+        canvas.Destroy();
+        return [new WeakReference(pile), new WeakReference(canvas), new WeakReference(pile.Children[0].Get<Body>())];
+    }
+
     private sealed class Probe(string name, List<string> calls) : Component
     {
         public string Name => name;

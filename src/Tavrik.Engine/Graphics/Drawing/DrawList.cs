@@ -16,12 +16,19 @@ internal sealed class DrawList
 
     public void Build(Stage stage, IReadOnlyCollection<Node>? hiddenNodes = null)
     {
-        items.Clear();
-        order.Clear();
+        Clear();
         hidden = hiddenNodes ?? [];
         worldToScreen = stage.Camera.WorldToScreenMatrix;
         Visit(stage.Scenes.Root, new DrawState { ToRoot = Matrix3x2.Identity, Clip = Canvas.Screen, Opacity = 1 });
         order.Sort();
+    }
+
+    /// <summary>Lets go of the visuals, so that a list kept between uses does not hold a scene that has gone.</summary>
+    public void Clear()
+    {
+        items.Clear();
+        order.Clear();
+        hidden = [];
     }
 
     /// <summary>The topmost visual that takes the pointer at a point of the screen.</summary>

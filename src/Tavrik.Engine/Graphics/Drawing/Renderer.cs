@@ -89,6 +89,7 @@ public sealed class Renderer
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
         list.Build(stage, hidden);
         Painter.Paint(list, surface.Canvas, toPicture, set);
+        list.Clear();
         if (set != textures)
             set.Release();
 
