@@ -6,26 +6,32 @@ namespace Fennimar.Services.Tests;
 
 public sealed class ServerTests : ServicesFixture
 {
-    public static TheoryData<string, string, string?, int> Refusals => new()
-    {
-        { "POST", "/wumpel", "{'wumpelCount':1,", 400 },
-        { "POST", "/wumpel", "[1]", 400 },
-        { "POST", "/wumpel", "{'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':-1,'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':101,'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1.5,'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':'1','playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400 },
-        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400 },
-        { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400 },
-        { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413 },
-        { "GET", "/wumpel", null, 400 },
-        { "DELETE", "/wumpel", null, 403 },
-        { "PUT", "/wumpel", null, 405 },
-        { "GET", "/elsewhere", null, 404 },
-    };
+    private static readonly (string Method, string Path, string? Body, int Status)[] BadRequests =
+    [
+        ("POST", "/wumpel", "{'wumpelCount':1,", 400),
+        ("POST", "/wumpel", "[1]", 400),
+        ("POST", "/wumpel", "{'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':-1,'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':101,'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1.5,'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':'1','playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413),
+        ("GET", "/wumpel", null, 400),
+        ("DELETE", "/wumpel", null, 403),
+        ("PUT", "/wumpel", null, 405),
+        ("GET", "/elsewhere", null, 404),
+    ];
+
+    /// <summary>Each against the server inside the game, and against one that runs alone.</summary>
+    public static IEnumerable<object?[]> Refusals =>
+        from isShared in new[] { false, true }
+        from bad in BadRequests
+        select new object?[] { isShared, bad.Method, bad.Path, bad.Body, bad.Status };
 
     [Fact]
     public async Task GamesTakeTheNextRanksAndOutlastARestart()
@@ -40,13 +46,29 @@ public sealed class ServerTests : ServicesFixture
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public async Task ABadRequestIsRefusedAndChangesNothing(string method, string path, string? body, int status)
+    public async Task ABadRequestIsRefusedAndChangesNothing(bool isShared, string method, string path, string? body, int status)
     {
+        using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
+        if (shared is not null)
+            Restart(options => options with { ServerUrl = shared.Url });
         await Post(1, "a");
 
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => Send(new HttpMethod(method), path, body));
         Assert.Equal((HttpStatusCode)status, error.StatusCode);
         Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+    }
+
+    [Fact]
+    public async Task TheGamesOwnServerAnswersOnlyOnThisMachinesLoopback()
+    {
+        var url = new Uri(Services.ServerUrl);
+        Assert.True(IPAddress.IsLoopback(IPAddress.Parse(url.Host)));
+
+        // A web page that has its name point at this machine still cannot reach the player's server.
+        using var client = new HttpClient();
+        var elsewhere = new HttpRequestMessage(HttpMethod.Get, url + "main") { Headers = { Host = "example.com" } };
+        Assert.False((await client.SendAsync(elsewhere)).IsSuccessStatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync(url + "main")).StatusCode);
     }
 
     [Fact]
