@@ -16,7 +16,7 @@ public sealed class LocalServices : IDisposable
     public LocalServices(LocalServicesOptions options)
     {
         if (options.ServerUrl is null)
-            Server = new LocalServer(options.DataFolder, "http://127.0.0.1:0", options.IsDev, options.Clock);
+            Server = LocalServer.OnLoopback(options.DataFolder, options.IsDev, options.Clock);
         ServerUrl = Server?.Url ?? options.ServerUrl!.TrimEnd('/');
         Settings = options.Settings with { TimeServerUrl = ServerUrl };
 

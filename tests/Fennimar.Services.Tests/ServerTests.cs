@@ -6,33 +6,39 @@ namespace Fennimar.Services.Tests;
 
 public sealed class ServerTests : ServicesFixture
 {
-    public static TheoryData<string, string, string?, int> Refusals => new()
-    {
-        { "POST", "/wumpel", "{'wumpelCount':1,", 400 },
-        { "POST", "/wumpel", "[1]", 400 },
-        { "POST", "/wumpel", "{'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':-1,'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':101,'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1.5,'playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':'1','playerId':'a'}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400 },
-        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400 },
-        { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400 },
-        { "POST", "/wumpel", "{'wumpelCount':1,'playerId':' '}", 400 },
-        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\t'}", 400 },
-        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u0000'}", 400 },
-        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u200b'}", 400 },
-        { "POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u3164\u2060\ufe0f\n'}", 400 },
-        { "GET", "/wumpel?playerId=%20%E2%80%8B", null, 400 },
-        { "GET", "/wumpel?playerId=a&playerId=b", null, 400 },
-        { "POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413 },
-        { "GET", "/wumpel", null, 400 },
-        { "DELETE", "/wumpel", null, 403 },
-        { "PUT", "/wumpel", null, 405 },
-        { "GET", "/elsewhere", null, 404 },
-    };
+    private static readonly (string Method, string Path, string? Body, int Status)[] BadRequests =
+    [
+        ("POST", "/wumpel", "{'wumpelCount':1,", 400),
+        ("POST", "/wumpel", "[1]", 400),
+        ("POST", "/wumpel", "{'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':-1,'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':101,'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1.5,'playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':'1','playerId':'a'}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400),
+        ("POST", "/wumpel", "{'wumpelCount':1,'playerId':' '}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\t'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u0000'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u200b'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u3164\u2060\ufe0f\n'}", 400),
+        ("GET", "/wumpel?playerId=%20%E2%80%8B", null, 400),
+        ("GET", "/wumpel?playerId=a&playerId=b", null, 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413),
+        ("GET", "/wumpel", null, 400),
+        ("DELETE", "/wumpel", null, 403),
+        ("PUT", "/wumpel", null, 405),
+        ("GET", "/elsewhere", null, 404),
+    ];
+
+    /// <summary>Each against the server inside the game, and against one that runs alone.</summary>
+    public static IEnumerable<object?[]> Refusals =>
+        from isShared in new[] { false, true }
+        from bad in BadRequests
+        select new object?[] { isShared, bad.Method, bad.Path, bad.Body, bad.Status };
 
     [Fact]
     public async Task GamesTakeTheNextRanksAndOutlastARestart()
@@ -57,8 +63,11 @@ public sealed class ServerTests : ServicesFixture
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public async Task ABadRequestIsRefusedAndChangesNothing(string method, string path, string? body, int status)
+    public async Task ABadRequestIsRefusedAndChangesNothing(bool isShared, string method, string path, string? body, int status)
     {
+        using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
+        if (shared is not null)
+            Restart(options => options with { ServerUrl = shared.Url });
         await Post(1, "a");
 
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => Send(new HttpMethod(method), path, body));
@@ -67,12 +76,16 @@ public sealed class ServerTests : ServicesFixture
     }
 
     [Theory]
-    [InlineData("PUT", "/wumpel", "GET, POST, DELETE")]
-    [InlineData("POST", "/main", "GET")]
-    public async Task AWrongMethodIsToldTheRightOnes(string method, string path, string allowed)
+    [InlineData(false, "PUT", "/wumpel", "GET, POST, DELETE")]
+    [InlineData(false, "POST", "/main", "GET")]
+    [InlineData(true, "PUT", "/wumpel", "GET, POST, DELETE")]
+    [InlineData(true, "POST", "/main", "GET")]
+    public async Task AWrongMethodIsToldTheRightOnes(bool isShared, string method, string path, string allowed)
     {
+        using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
         using var client = new HttpClient();
-        using var answer = await client.SendAsync(new HttpRequestMessage(new HttpMethod(method), Services.ServerUrl + path));
+        using var answer = await client.SendAsync(
+            new HttpRequestMessage(new HttpMethod(method), (shared?.Url ?? Services.ServerUrl) + path));
 
         Assert.Equal(HttpStatusCode.MethodNotAllowed, answer.StatusCode);
         Assert.Equal(allowed, string.Join(", ", answer.Content.Headers.Allow));
@@ -84,6 +97,19 @@ public sealed class ServerTests : ServicesFixture
         await Post(1, " a\u200b");
         await Post(1, "개구리");
         Assert.Equal("{'totalPlayCount':2,'totalWumpel':2,'rankList':[2]}", await GetWall("%EA%B0%9C%EA%B5%AC%EB%A6%AC"));
+    }
+
+    [Fact]
+    public async Task TheGamesOwnServerAnswersOnlyOnThisMachinesLoopback()
+    {
+        var url = new Uri(Services.ServerUrl);
+        Assert.True(IPAddress.IsLoopback(IPAddress.Parse(url.Host)));
+
+        // A web page that has its name point at this machine still cannot reach the player's server.
+        using var client = new HttpClient();
+        var elsewhere = new HttpRequestMessage(HttpMethod.Get, url + "main") { Headers = { Host = "example.com" } };
+        Assert.False((await client.SendAsync(elsewhere)).IsSuccessStatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync(url + "main")).StatusCode);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Fennimar.Desktop.Driving;
 
 namespace Fennimar.Bench.Window;
@@ -9,7 +10,14 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
 {
     private const int Starts = 7;
 
+    private const string Lobby = "02.Lobby";
+
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
+
+    // In canvas pixels from the top left: Play, the middle of the box, and the result card's way back.
+    private static readonly Vector2 PlayButton = new(800, 1570);
+    private static readonly Vector2 DropPoint = new(540, 900);
+    private static readonly Vector2 LobbyButton = new(720, 1598);
 
     private string Programs => Path.Combine(scratch, "programs");
 
@@ -23,26 +31,55 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         double gameStart = starts.Select(start => start.Game).Order().ElementAt(Starts / 2);
         report.Note("First frame, empty window", emptyStart, "ms");
         report.Note("First frame, game", gameStart, "ms");
-        report.AtMost("First frame, game to empty window", gameStart / emptyStart, 2, "x");
+        report.AtMost("First frame, game to empty window", gameStart / emptyStart, 1.5, "x");
 
-        double emptyMemory = WeighEmptyWindow();
+        MemoryMap emptyMemory = WeighEmptyWindow();
         using RunningGame game = StartGame();
-        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
-        double gameMemory = SettledMegabytes(game.Child.Process);
-        report.Note("Resident memory, empty window", emptyMemory, "MB");
-        report.Note("Resident memory, game in the lobby", gameMemory, "MB");
-        report.AtMost("Resident memory, game to empty window", gameMemory / emptyMemory, 2, "x");
+        game.AwaitLog(RunningGame.SceneLoaded(Lobby));
+        PlayAGame(game);
+        ReportMemory(report, emptyMemory, Weigh(game.Child.Process));
 
         new GameWindow(display).Minimise();
         Thread.Sleep(Settling);
         report.AtMost("Processor time while minimised", PercentOfACore(game.Child.Process), 5, "%");
     }
 
-    private static double SettledMegabytes(Process process)
+    private static MemoryMap Weigh(Process process)
     {
         Thread.Sleep(Settling);
-        process.Refresh();
-        return process.WorkingSet64 / 1e6;
+        return MemoryMap.Of(process.Id);
+    }
+
+    private static void ReportMemory(Report report, MemoryMap empty, MemoryMap game)
+    {
+        report.Note("Resident memory, empty window", empty.Resident, "MB");
+        report.Note("Resident memory, game in the lobby after a game", game.Resident, "MB");
+        report.AtMost("Resident memory, game to empty window", game.Resident / empty.Resident, 2, "x");
+        report.Note("Private memory, empty window", empty.Private, "MB");
+        report.Note("Private memory, game in the lobby after a game", game.Private, "MB");
+        report.AtMost("Private memory, game to empty window", game.Private / empty.Private, 3, "x");
+        foreach (string kind in MemoryMap.Kinds)
+        {
+            report.Note($"Resident memory in {kind}, game less empty window", game[kind].Resident - empty[kind].Resident, "MB");
+            report.Note($"Private memory in {kind}, game less empty window", game[kind].Private - empty[kind].Private, "MB");
+        }
+    }
+
+    /// <summary>Drops every piece in the middle until the game ends, then goes back to the lobby from the result card.</summary>
+    private void PlayAGame(RunningGame game)
+    {
+        var window = new GameWindow(display);
+        Until(() => game.HasSent("ingame_start"), () => window.Click(PlayButton));
+        Until(() => game.HasSent("ingame_end"), () => window.Click(DropPoint));
+        Until(() => game.LogLines.Count(line => line.Contains(RunningGame.SceneLoaded(Lobby))) == 2, () => window.Click(LobbyButton));
+
+        void Until(Func<bool> condition, Action tryAgain) => game.Child.Await(
+            () =>
+            {
+                tryAgain();
+                return condition();
+            },
+            "the game to go on");
     }
 
     private static double PercentOfACore(Process process)
@@ -75,11 +112,11 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         return (game.AwaitLog(RunningGame.FirstFrame) - game.Child.StartedAt).TotalMilliseconds;
     }
 
-    private double WeighEmptyWindow()
+    private MemoryMap WeighEmptyWindow()
     {
         using ChildProcess empty = StartEmptyWindow();
         empty.AwaitFirstLine();
-        return SettledMegabytes(empty.Process);
+        return Weigh(empty.Process);
     }
 
     private ChildProcess StartEmptyWindow() =>

@@ -11,35 +11,62 @@ using Tavrik.Engine;
 
 namespace Fennimar.Services;
 
-/// <summary>The bare web server. Two routes are not worth the start-up time and memory of a full application host.</summary>
+/// <summary>
+/// The bare web server, fit to face a network. Two routes are not worth the start-up time and memory of a full application
+/// host.
+/// </summary>
 internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
 {
-    private const int MaxBodyBytes = 4096;
     private static readonly TimeSpan stopPatience = TimeSpan.FromSeconds(3);
 
     private readonly KestrelServer server;
-    private readonly RequestDelegate answer;
+    private readonly ServerRoutes routes;
 
-    private HttpHost(Socket socket, RequestDelegate answer)
+    private HttpHost(Socket socket, ServerRoutes routes)
     {
-        this.answer = answer;
-        var options = new KestrelServerOptions { AddServerHeader = false, Limits = { MaxRequestBodySize = MaxBodyBytes } };
+        this.routes = routes;
+        var options = new KestrelServerOptions
+        {
+            AddServerHeader = false,
+            Limits = { MaxRequestBodySize = LoopbackHost.MaxBodyBytes },
+        };
         options.Listen((IPEndPoint)socket.LocalEndPoint!, listen => listen.Protocols = HttpProtocols.Http1);
         var transport = new SocketTransportFactory(
             Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => socket }), NullLoggerFactory.Instance);
         server = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
     }
 
-    public static async Task<IDisposable> StartAsync(Socket socket, RequestDelegate answer)
+    public static async Task<IDisposable> StartAsync(Socket socket, ServerRoutes routes)
     {
-        var host = new HttpHost(socket, answer);
+        var host = new HttpHost(socket, routes);
         await host.server.StartAsync(host, CancellationToken.None);
         return host;
     }
 
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
 
-    public Task ProcessRequestAsync(HttpContext context) => answer(context);
+    public async Task ProcessRequestAsync(HttpContext context)
+    {
+        var request = context.Request;
+        try
+        {
+            string[] playerIds = [.. request.Query["playerId"].OfType<string>()];
+            var (status, json, allow) = await routes.AnswerAsync(
+                new ServerRequest(request.Method, request.Path.Value, playerIds, request.Body));
+            context.Response.StatusCode = status;
+            if (allow is not null)
+                context.Response.Headers.Allow = allow;
+            if (json is not null)
+            {
+                context.Response.ContentType = "application/json";
+                await context.Response.WriteAsync(json);
+            }
+        }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException refusal)
+        {
+            context.Response.StatusCode = refusal.StatusCode;
+        }
+    }
 
     public void DisposeContext(HttpContext context, Exception? exception)
     {

@@ -3,16 +3,16 @@ using System.Net.Sockets;
 
 namespace Fennimar.Services;
 
-/// <summary>
-/// The time and game server. Its port is open once it is made; the web server itself starts on another thread, and early
-/// requests wait for it.
-/// </summary>
+/// <summary>The time and game server, on a network or inside the game.</summary>
 public sealed class LocalServer : IDisposable
 {
-    private readonly Socket socket;
     private readonly WallStore wall;
-    private readonly Task<IDisposable> host;
+    private readonly Action stop;
 
+    /// <summary>
+    /// A server to share: its port is open once it is made; the web server itself starts on another thread, and early
+    /// requests wait for it.
+    /// </summary>
     /// <param name="url">A plain HTTP address of this machine. Port 0 takes a free one.</param>
     /// <param name="isDev">Whether a DELETE may wipe the wall.</param>
     /// <exception cref="ArgumentException">The URL is not such an address.</exception>
@@ -22,21 +22,37 @@ public sealed class LocalServer : IDisposable
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address is not { Scheme: "http", PathAndQuery: "/" })
             throw new ArgumentException($"\"{url}\" is not an address like http://127.0.0.1:5001.");
 
-        socket = Listen(address);
+        var socket = Listen(address);
         Url = $"http://{address.Host}:{((IPEndPoint)socket.LocalEndPoint!).Port}";
         wall = new WallStore(dataFolder);
         var routes = new ServerRoutes(wall, clock ?? TimeProvider.System, isDev);
-        host = Task.Run(() => HttpHost.StartAsync(socket, routes.AnswerAsync));
+        var host = Task.Run(() => HttpHost.StartAsync(socket, routes));
+        stop = () =>
+        {
+            host.GetAwaiter().GetResult().Dispose();
+            socket.Dispose();
+        };
+    }
+
+    private LocalServer(string dataFolder, bool isDev, TimeProvider? clock)
+    {
+        wall = new WallStore(dataFolder);
+        var host = LoopbackHost.Start(new ServerRoutes(wall, clock ?? TimeProvider.System, isDev));
+        Url = host.Url;
+        stop = host.Dispose;
     }
 
     /// <summary>The base URL, with the port that was taken.</summary>
     public string Url { get; }
 
+    /// <summary>A server for one game alone, on a free port that only this machine can reach.</summary>
+    public static LocalServer OnLoopback(string dataFolder, bool isDev = false, TimeProvider? clock = null) =>
+        new(dataFolder, isDev, clock);
+
     /// <summary>Finishes the requests under way, then closes the port.</summary>
     public void Dispose()
     {
-        host.GetAwaiter().GetResult().Dispose();
-        socket.Dispose();
+        stop();
         wall.Dispose();
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Http;
 
 namespace Fennimar.Services;
 
@@ -10,38 +9,35 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
     public const string TimePath = "/main";
     private const string WallPath = "/wumpel";
 
-    public async Task AnswerAsync(HttpContext context)
+    /// <summary>A status, the JSON to send with a success, and the methods to name when the one used is not allowed.</summary>
+    public async Task<(int Status, string? Json, string? Allow)> AnswerAsync(ServerRequest request)
     {
         try
         {
-            var answer = await RouteAsync(context.Request);
-            context.Response.ContentType = "application/json";
-            await context.Response.WriteAsync(answer.ToJsonString());
+            return (200, (await RouteAsync(request)).ToJsonString(), null);
         }
-        catch (BadHttpRequestException refusal)
+        catch (Refusal refusal)
         {
-            context.Response.StatusCode = refusal.StatusCode;
-            if (refusal.StatusCode == StatusCodes.Status405MethodNotAllowed)
-                context.Response.Headers.Allow = AllowedOn(context.Request.Path.Value);
+            return (refusal.Status, null, refusal.Status == Refusal.MethodNotAllowed ? AllowedOn(request.Path) : null);
         }
     }
 
     private static string AllowedOn(string? path) => path == TimePath ? "GET" : "GET, POST, DELETE";
 
-    private async Task<JsonObject> RouteAsync(HttpRequest request) => (request.Method, request.Path.Value) switch
+    private async Task<JsonObject> RouteAsync(ServerRequest request) => (request.Method, request.Path) switch
     {
         ("GET", TimePath) => new JsonObject { ["timestamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds() },
         // Two ids would be read as one, joined by a comma.
-        ("GET", WallPath) => await ReadWallAsync(request.Query["playerId"] is [var playerId] ? playerId : null),
-        ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request)),
+        ("GET", WallPath) => await ReadWallAsync(request.PlayerIds is [var playerId] ? playerId : null),
+        ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request.Body)),
         ("DELETE", WallPath) => await ClearWallAsync(),
-        (_, TimePath or WallPath) => throw Refusal(StatusCodes.Status405MethodNotAllowed),
-        _ => throw Refusal(StatusCodes.Status404NotFound),
+        (_, TimePath or WallPath) => throw new Refusal(Refusal.MethodNotAllowed),
+        _ => throw new Refusal(Refusal.NotFound),
     };
 
     private async Task<JsonObject> ReadWallAsync(string? playerId)
     {
-        var view = await wall.ReadAsync(FinishedGame.IsPlayerId(playerId) ? playerId : throw Refusal());
+        var view = await wall.ReadAsync(FinishedGame.IsPlayerId(playerId) ? playerId : throw new Refusal(Refusal.BadRequest));
         return new JsonObject
         {
             ["totalPlayCount"] = view.Games,
@@ -58,25 +54,23 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
 
     private async Task<JsonObject> ClearWallAsync()
     {
-        await (isDev ? wall.ClearAsync() : throw Refusal(StatusCodes.Status403Forbidden));
+        await (isDev ? wall.ClearAsync() : throw new Refusal(Refusal.Forbidden));
         return [];
     }
 
-    private static async Task<FinishedGame> ReadGameAsync(HttpRequest request)
+    private static async Task<FinishedGame> ReadGameAsync(Stream body)
     {
         try
         {
-            using var body = await JsonDocument.ParseAsync(request.Body);
+            using var document = await JsonDocument.ParseAsync(body);
             var game = new FinishedGame(
-                body.RootElement.GetProperty("playerId").GetString()!, body.RootElement.GetProperty("wumpelCount").GetInt32());
-            return game.IsValid ? game : throw Refusal();
+                document.RootElement.GetProperty("playerId").GetString()!, document.RootElement.GetProperty("wumpelCount").GetInt32());
+            return game.IsValid ? game : throw new Refusal(Refusal.BadRequest);
         }
         catch (Exception error)
             when (error is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            throw Refusal();
+            throw new Refusal(Refusal.BadRequest);
         }
     }
-
-    private static BadHttpRequestException Refusal(int status = StatusCodes.Status400BadRequest) => new("Refused.", status);
 }
