@@ -65,7 +65,9 @@ public sealed partial class GameData
     public void ApplyVisitor(Visitor visitor)
     {
         ArgumentNullException.ThrowIfNull(visitor);
-        foreach (var document in Walk(rootProjectSettings, rootStringTable))
+        foreach (var document in rootProjectSettings)
+            document.Apply(visitor);
+        foreach (var document in rootStringTable)
             document.Apply(visitor);
     }
 
@@ -98,7 +100,10 @@ public sealed partial class GameData
         (allProjectSettings, allProjectSettingsById) = SortAndIndex(found.AllProjectSettings, document => document.Id);
         (allStringTable, allStringTableById) = SortAndIndex(found.AllStringTable, document => document.Id);
 
-        foreach (var document in GetAllDocuments())
+        // Not through GetAllDocuments: a large table pays for an enumerator's calls on every document.
+        foreach (var document in allProjectSettings)
+            document.Init(this, primaryLanguage);
+        foreach (var document in allStringTable)
             document.Init(this, primaryLanguage);
     }
 

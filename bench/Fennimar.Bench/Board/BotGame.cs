@@ -7,27 +7,39 @@ using Tavrik.Engine;
 
 namespace Fennimar.Bench.Board;
 
-/// <summary>One game played by a bot through the pointer, and watched for what must never happen.</summary>
+/// <summary>One game played by a bot through the pointer at a player's pace, and watched for what must never happen.</summary>
 internal sealed class BotGame(HeadlessGame game)
 {
     /// <summary>Long frames, since only the physics steps matter here.</summary>
     private const double FrameSeconds = 2 * Stage.PhysicsStep;
-    private const double AimingSeconds = 0.4;
+
+    /// <summary>
+    /// A turn from the moment the drop point is ready: a look at the new piece, a drag to the place and a lift. One second
+    /// is the pace of a player who is in no hurry and does not dawdle either.
+    /// </summary>
+    private const double TurnSeconds = 1;
+
     private const double LongestSeconds = 3600;
 
-    private readonly HashSet<int> escaped = [];
+    private readonly List<int> escaped = [];
     private HashSet<(int, int)> touchingTwins = [];
 
     public double Seconds { get; private set; }
+
+    public int Drops { get; private set; }
 
     public int Score { get; private set; }
 
     public bool HasMadeWumpel { get; private set; }
 
-    public int Escapes => escaped.Count;
+    /// <summary>The pieces that the game took off the board for having got out of the box.</summary>
+    public IReadOnlyList<int> Escaped => escaped;
 
     /// <summary>Pairs that could merge, and touched at two drops in a row.</summary>
     public int UnmergedPairs { get; private set; }
+
+    /// <summary>Asked before each drop; it may meddle with the board.</summary>
+    public Action? BeforeDrop { get; init; }
 
     private static bool IsOn => ManagerTable.GameManager.IsPlayGame;
 
@@ -35,15 +47,33 @@ internal sealed class BotGame(HeadlessGame game)
     {
         GameManager.RestartGame();
         game.Host.Step(2);
-        double start = game.Stage.Time.Now;
-        for (; IsOn; Seconds = game.Stage.Time.Now - start)
+        if (!IsOn)
+            throw new InvalidOperationException("The new game has not started.");
+
+        void Escaped(Ball piece) => escaped.Add(piece.Id);
+        ManagerTable.BallManager.Escaped += Escaped;
+        try
         {
-            bool isReady = game.Spawner.CurrentState == SpawnerState.Ready;
-            Pass(isReady ? AimingSeconds : FrameSeconds);
-            if (IsOn && isReady)
-                TakeTurn(bot, random);
-            if (Seconds > LongestSeconds)
-                throw new TimeoutException("The game does not end.");
+            double start = game.Stage.Time.Now;
+            double? readySince = null;
+            for (; IsOn; Seconds = game.Stage.Time.Now - start)
+            {
+                readySince = game.Spawner.CurrentState == SpawnerState.Ready ? readySince ?? game.Stage.Time.Now : null;
+                if (game.Stage.Time.Now - readySince >= TurnSeconds)
+                {
+                    TakeTurn(bot, random);
+                    readySince = null;
+                }
+
+                game.Host.StepOneFrameOf(FrameSeconds);
+                HasMadeWumpel |= game.Pieces.Any(piece => piece.Index == BallData.WumpelIndex);
+                if (Seconds > LongestSeconds)
+                    throw new TimeoutException("The game does not end.");
+            }
+        }
+        finally
+        {
+            ManagerTable.BallManager.Escaped -= Escaped;
         }
 
         Score = ManagerTable.GameManager.Score;
@@ -55,22 +85,9 @@ internal sealed class BotGame(HeadlessGame game)
         HashSet<(int, int)> twins = [.. FindTouchingTwins(game.Pieces)];
         UnmergedPairs += twins.Count(touchingTwins.Contains);
         touchingTwins = twins;
+        BeforeDrop?.Invoke();
         game.Drop(bot(game.Pieces, game.Spawner.CurrentBallData, random));
-    }
-
-    private void Pass(double seconds)
-    {
-        for (int frames = (int)Math.Round(seconds / FrameSeconds); frames > 0; frames--)
-        {
-            game.Host.StepOneFrameOf(FrameSeconds);
-            foreach (Ball piece in game.Pieces)
-            {
-                HasMadeWumpel |= piece.Index == BallData.WumpelIndex;
-                Vector2 place = piece.Node.Position;
-                if (Math.Max(Math.Abs(place.X) - Box.HalfWidth, Box.FloorY - place.Y) > piece.Data.Radius)
-                    escaped.Add(piece.Id);
-            }
-        }
+        Drops++;
     }
 
     private static IEnumerable<(int, int)> FindTouchingTwins(IReadOnlyList<Ball> pile) =>

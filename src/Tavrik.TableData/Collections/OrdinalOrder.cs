@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
 namespace Tavrik.Common.TableData;
 
 /// <summary>
@@ -7,6 +10,7 @@ namespace Tavrik.Common.TableData;
 internal static class OrdinalOrder
 {
     private const int CharsPerKey = sizeof(ulong) / sizeof(char);
+    private const ulong LowBytes = 0x00FF_00FF_00FF_00FF;
 
     // Texts that are still alike after this many characters are compared whole, which bounds the recursion.
     private const int MaxOffset = 64;
@@ -47,6 +51,16 @@ internal static class OrdinalOrder
 
     private static ulong KeyOf(ReadOnlySpan<char> text, int offset)
     {
+        if (offset + CharsPerKey <= text.Length)
+        {
+            // Four characters at once, turned so that the first is the most significant whatever the machine's byte order.
+            var units = MemoryMarshal.Read<ulong>(MemoryMarshal.AsBytes(text.Slice(offset, CharsPerKey)));
+            if (!BitConverter.IsLittleEndian)
+                return units;
+            units = BinaryPrimitives.ReverseEndianness(units);
+            return ((units & LowBytes) << 8) | ((units >> 8) & LowBytes);
+        }
+
         ulong key = 0;
         for (var i = offset; i < offset + CharsPerKey; i++)
             key = (key << 16) | (i < text.Length ? text[i] : 0UL);
