@@ -21,7 +21,7 @@ public static class ScreenCheck
            select $"{label.Node}: \"{label.Text}\" {fault}",
     ];
 
-    /// <summary>Whether a line ends anywhere but at a blank, a break mark or a line feed.</summary>
+    /// <summary>Whether a line ends anywhere but at a blank, a break mark, a line feed or after a slash.</summary>
     public static bool BreaksAWord(this Label label)
     {
         // Counted in letters, with blanks, marks and line feeds left out.
@@ -29,10 +29,11 @@ public static class ScreenCheck
         int letters = 0;
         foreach (char character in label.Text)
         {
-            if (character is ' ' or BreakMark or '\n')
-                wordEnds.Add(letters);
-            else
+            if (character is not (' ' or BreakMark or '\n'))
                 letters++;
+
+            if (character is ' ' or BreakMark or '\n' or '/')
+                wordEnds.Add(letters);
         }
 
         wordEnds.Add(letters);

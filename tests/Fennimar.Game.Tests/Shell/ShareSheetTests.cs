@@ -1,4 +1,5 @@
 using Tavrik;
+using Tavrik.Brimvale;
 using Tavrik.Brimvale.View;
 using Texts = Tavrik.Brimvale.Key.String;
 
@@ -6,20 +7,25 @@ namespace Fennimar.Game.Tests.Shell;
 
 public sealed class ShareSheetTests
 {
-    /// <summary>The title handed to the sheet is the system's; the player reads a caption in their own language.</summary>
+    /// <summary>
+    /// The title handed to the sheet is the system's; the player reads a caption in their own language. A long store
+    /// link breaks after its slashes and still fits.
+    /// </summary>
     [Theory]
     [InlineData(LanguageType.EN)]
     [InlineData(LanguageType.KO)]
     [InlineData(LanguageType.JA)]
     public void TheLinkSheetSpeaksThePlayersLanguage(LanguageType language)
     {
-        using var game = new HeadlessGame(language: language);
+        const string link = "https://store.example.com/apps/details/fennimar-the-merging-puzzle?referrer=share-sheet";
+        using var game = new HeadlessGame(language: language, settings: new GameSettings { AppLink = link });
         game.AwaitLobby();
         game.OpenSharePopup();
         game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
         game.Host.StepSeconds(0.3);
 
         AssertCaptioned(game, Texts.TextSheetShareApp);
+        Assert.Contains(link, game.Stage.FindAll<Label>().Select(label => label.Text));
         Assert.Empty(game.Stage.TextFaults());
     }
 
