@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Tavrik.Brimvale.Data;
 
 namespace Tavrik.Brimvale.Manager;
@@ -72,7 +73,9 @@ public sealed class DataManager : Singleton<DataManager>
     public sealed record WumpelPostRequest(int wumpelCount, string? playerId);
 
     /// <summary>Everyone's totals, and the ranks of the asking player's creatures.</summary>
-    public sealed record WumpelGetResponse(int totalPlayCount, int totalWumpel, int[]? rankList);
+    /// <remarks>An answer without the totals is some other answer, and does not pass for an empty wall.</remarks>
+    public sealed record WumpelGetResponse(
+        [property: JsonRequired] int totalPlayCount, [property: JsonRequired] int totalWumpel, int[]? rankList);
 
     public sealed record MainResponse(long timestamp);
 }

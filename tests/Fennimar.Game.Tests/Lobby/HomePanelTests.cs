@@ -95,8 +95,11 @@ public sealed class HomePanelTests : HomeTest
         Assert.Contains(BaseView.Text(Key.String.TextLobby7), HomeTexts);
 
         Host.Device.HasNetwork = true;
-        Show("<html>");
-        Assert.Equal((24, 2), (Wall.WumpelCount, HomeTexts.Count(text => text == "0")));
+        foreach (string unreadable in new[] { "<html>", "{}", """{"totalWumpel":5,"rankList":[1]}""", """{"totalPlayCount":5}""" })
+        {
+            Show(unreadable);
+            Assert.Equal((24, 2), (Wall.WumpelCount, HomeTexts.Count(text => text == "0")));
+        }
         Assert.DoesNotContain(BaseView.Text(Key.String.TextLobby7), HomeTexts);
     }
 
