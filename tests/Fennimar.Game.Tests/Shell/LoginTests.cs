@@ -27,9 +27,9 @@ public sealed class LoginTests
     }
 
     [Theory]
-    [InlineData(ServiceCall.StartUp, "Cannot open the saved games.")]
-    [InlineData(ServiceCall.Read, "Cannot check the version.")]
-    [InlineData(ServiceCall.SignIn, "Cannot sign in.")]
+    [InlineData(ServiceCall.StartUp, Texts.TextLoginNoSavedGames)]
+    [InlineData(ServiceCall.Read, Texts.TextLoginNoVersion)]
+    [InlineData(ServiceCall.SignIn, Texts.TextLoginNoSignIn)]
     public void AFailingStepSaysSoAndIsTriedAgainEverLessOften(ServiceCall call, string message)
     {
         using var game = new HeadlessGame();
@@ -45,7 +45,7 @@ public sealed class LoginTests
 
         game.Host.StepUntil(() => tries.Count == 4, withinSeconds: 20);
         game.Host.Step(5);
-        Assert.StartsWith(message, game.Find<UIManager_Login>().Progress);
+        Assert.StartsWith(BaseView.Text(message), game.Find<UIManager_Login>().Progress);
         Assert.True(tries[3] - tries[2] > 3 * (tries[1] - tries[0]));
         Assert.Empty(game.Stage.TextFaults());
 
