@@ -186,4 +186,20 @@ public sealed class LoginTests
         Assert.Equal([Const.StoreURL], game.Host.Device.OpenedUrls);
         Assert.Equal((Key.Scene.Login, true), (game.SceneName, game.Host.Device.IsQuitRequested));
     }
+
+    [Fact]
+    public void WhereNothingCanOpenTheStoreTheGameStaysAndShowsItsAddress()
+    {
+        using var game = new HeadlessGame();
+        (game.Host.Device.Version, game.Host.Device.CanOpenUrls) = ("0.0.1", false);
+        game.Host.StepUntil(() => game.Stage.Find<StoreUpdatePopup>() is not null);
+        game.Host.StepSeconds(1);
+
+        game.ClickText(Texts.TextUpdateButton);
+        game.Host.StepSeconds(0.5);
+
+        Assert.False(game.Host.Device.IsQuitRequested);
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text.Contains(Const.StoreURL, StringComparison.Ordinal));
+        Assert.Empty(game.Stage.TextFaults());
+    }
 }
