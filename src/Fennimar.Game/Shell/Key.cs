@@ -111,6 +111,13 @@ public static class Key
         public const string TextSaveFailed = "Text_SaveFailed"; // Saving keeps failing.
         public const string TextPictureFailed = "Text_PictureFailed"; // A picture could not be written or read back.
         public const string TextSceneFailed = "Text_SceneFailed"; // A screen could not be built; the one before stays.
+        public const string TextLoginNoSavedGames = "Text_Login_NoSavedGames"; // The saved games cannot be opened at the start.
+        public const string TextLoginNoSignIn = "Text_Login_NoSignIn"; // The sign-in failed.
+        public const string TextLoginNoRecord = "Text_Login_NoRecord"; // The player's saved game cannot be read.
+        public const string TextLoginNoVersion = "Text_Login_NoVersion"; // The lowest version the game needs cannot be read.
+        public const string TextLoginNoLobby = "Text_Login_NoLobby"; // The lobby could not be built.
+        public const string TextLoginTryingAgain = "Text_Login_TryingAgain"; // Below each of those, while the login waits to try again.
+        public const string TextUpdateCannotOpen = "Text_Update_CannotOpen"; // Nothing could open the store's address, {0}.
         public const string TextSheetCannotOpen = "Text_Sheet_CannotOpen"; // Nothing could open the picture at {0}, its path.
 
         public const string TextDamagedTitle = "Text_Damaged_Title"; // Title of the popup over a saved game that cannot be read.

@@ -27,9 +27,9 @@ public sealed class LoginTests
     }
 
     [Theory]
-    [InlineData(ServiceCall.StartUp, "Cannot open the saved games.")]
-    [InlineData(ServiceCall.Read, "Cannot check the version.")]
-    [InlineData(ServiceCall.SignIn, "Cannot sign in.")]
+    [InlineData(ServiceCall.StartUp, Texts.TextLoginNoSavedGames)]
+    [InlineData(ServiceCall.Read, Texts.TextLoginNoVersion)]
+    [InlineData(ServiceCall.SignIn, Texts.TextLoginNoSignIn)]
     public void AFailingStepSaysSoAndIsTriedAgainEverLessOften(ServiceCall call, string message)
     {
         using var game = new HeadlessGame();
@@ -45,7 +45,7 @@ public sealed class LoginTests
 
         game.Host.StepUntil(() => tries.Count == 4, withinSeconds: 20);
         game.Host.Step(5);
-        Assert.StartsWith(message, game.Find<UIManager_Login>().Progress);
+        Assert.StartsWith(BaseView.Text(message), game.Find<UIManager_Login>().Progress);
         Assert.True(tries[3] - tries[2] > 3 * (tries[1] - tries[0]));
         Assert.Empty(game.Stage.TextFaults());
 
@@ -185,5 +185,21 @@ public sealed class LoginTests
 
         Assert.Equal([Const.StoreURL], game.Host.Device.OpenedUrls);
         Assert.Equal((Key.Scene.Login, true), (game.SceneName, game.Host.Device.IsQuitRequested));
+    }
+
+    [Fact]
+    public void WhereNothingCanOpenTheStoreTheGameStaysAndShowsItsAddress()
+    {
+        using var game = new HeadlessGame();
+        (game.Host.Device.Version, game.Host.Device.CanOpenUrls) = ("0.0.1", false);
+        game.Host.StepUntil(() => game.Stage.Find<StoreUpdatePopup>() is not null);
+        game.Host.StepSeconds(1);
+
+        game.ClickText(Texts.TextUpdateButton);
+        game.Host.StepSeconds(0.5);
+
+        Assert.False(game.Host.Device.IsQuitRequested);
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text.Contains(Const.StoreURL, StringComparison.Ordinal));
+        Assert.Empty(game.Stage.TextFaults());
     }
 }

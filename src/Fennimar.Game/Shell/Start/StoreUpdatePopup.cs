@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavrik.Brimvale.View;
 
 /// <summary>Sends the player to the store when this version is too old to go on.</summary>
@@ -19,10 +21,19 @@ public sealed class StoreUpdatePopup : CardPopup
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
-        SafeOneAddListener(confirmButton, () =>
+        SafeOneAddListener(confirmButton, GoToStore);
+    }
+
+    /// <summary>Where nothing can open the store, the game stays and shows its address.</summary>
+    private static void GoToStore()
+    {
+        if (Stage.Device.OpenUrl(Const.StoreURL))
         {
-            Stage.Device.OpenUrl(Const.StoreURL);
             Stage.Device.Quit();
-        });
+            return;
+        }
+
+        string where = string.Format(CultureInfo.InvariantCulture, Text(Key.String.TextUpdateCannotOpen), Const.StoreURL);
+        AndroidToast.Instance?.ShowToastMessage(where, ToastLength.Long);
     }
 }

@@ -14,7 +14,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     private float nextPauseSeconds = FirstPauseSeconds;
     private Action? failedStep;
 
-    /// <summary>What to tell the player if the sign-in or the read now under way fails; null before the first.</summary>
+    /// <summary>The text key of what to tell the player if the sign-in or the read now under way fails; null before the first.</summary>
     private string? problem;
 
     public string Progress => progressText.Text;
@@ -81,7 +81,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     public void TryGuestLogin(bool isAuto)
     {
         progressText.Text = "Login...";
-        problem = "Cannot sign in.";
+        problem = Key.String.TextLoginNoSignIn;
         Cloud.Auth.SignInGuestAsync(() => SuccessSignIn(isAuto), CheckFailed);
     }
 
@@ -94,7 +94,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     public void SuccessSignIn(bool isAuto)
     {
         progressText.Text = "Checking user data...";
-        problem = "Cannot read your saved game.";
+        problem = Key.String.TextLoginNoRecord;
         string uid = Const.GetUid!;
         Log.Info(uid);
         Cloud.CheckExistUser(uid, CheckExistUser, CheckSuccess, CheckFailed);
@@ -154,7 +154,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     private void StartCloud()
     {
         progressText.Text = "Initializing app...";
-        Cloud.Init(OnCloudReady, () => Retry("Cannot open the saved games.", StartCloud));
+        Cloud.Init(OnCloudReady, () => Retry(Key.String.TextLoginNoSavedGames, StartCloud));
     }
 
     private void OnCloudReady()
@@ -167,7 +167,7 @@ public sealed class UIManager_Login(Label progressText) : Component
     }
 
     private void ReadCommon() => Cloud.LoadData(
-        Tavrik.Key.DB.CommonDB, "", LoadApplicationVer, onFailed: () => Retry("Cannot check the version.", ReadCommon));
+        Tavrik.Key.DB.CommonDB, "", LoadApplicationVer, onFailed: () => Retry(Key.String.TextLoginNoVersion, ReadCommon));
 
     private void Retry(string whatIsWrong, Action step)
     {
@@ -177,7 +177,7 @@ public sealed class UIManager_Login(Label progressText) : Component
 
         StartRoutine(async token =>
         {
-            progressText.Text = whatIsWrong + "\nTrying again...";
+            progressText.Text = BaseView.Text(whatIsWrong) + "\n" + BaseView.Text(Key.String.TextLoginTryingAgain);
             float pause = nextPauseSeconds;
             nextPauseSeconds = Math.Min(2 * pause, LongestPauseSeconds);
             await Wait.RealSeconds(pause, token);
@@ -209,6 +209,6 @@ public sealed class UIManager_Login(Label progressText) : Component
         if (Find<DamagedSavePopup>() is { IsNowOpen: true } damaged)
             damaged.Close();
         progressText.Text = "Loading scene...";
-        SceneChange.Begin(SceneType.Lobby, () => Retry("Cannot open the lobby.", EnterLobby));
+        SceneChange.Begin(SceneType.Lobby, () => Retry(Key.String.TextLoginNoLobby, EnterLobby));
     }
 }
