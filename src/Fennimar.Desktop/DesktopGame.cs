@@ -1,3 +1,4 @@
+using System.Drawing;
 using Fennimar.Services;
 using Tavrik.Brimvale;
 using Tavrik.Brimvale.Sounds;
@@ -14,11 +15,14 @@ internal sealed class DesktopGame : IDisposable
     public DesktopGame(RunOptions options, string dataFolder)
     {
         // The splash is built and drawn on other threads while the window opens, and all else waits until it is shown.
+        // Read before the stage holds the preferences, which it alone writes.
+        Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));
         Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
         VideoSystem.Start();
-        float density = VideoSystem.StartingSize().Height / Canvas.Height;
+        (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
+        float density = (place?.Height ?? firstSize.Height) / Canvas.Height;
         Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, density));
-        window = new GlWindow("Fennimar");
+        window = new GlWindow("Fennimar", place, firstSize);
         window.WarmUp();
 
         Stage = preparing.GetAwaiter().GetResult();
@@ -36,6 +40,8 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        if (window.Place is { } place)
+            WindowPlace.Save(Stage.Preferences, place);
         Stage.Dispose();
         speaker.Dispose();
         window.Dispose();

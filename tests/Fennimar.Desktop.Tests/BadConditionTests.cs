@@ -92,6 +92,23 @@ public sealed class BadConditionTests : ProgramTest
         Assert.Equal(["cloud.db"], Directory.GetFiles(DataFolder, "cloud.db*").Select(Path.GetFileName));
     }
 
+    [WindowFact]
+    public void WithNoSoundCardTheConsoleHoldsTheGamesOneLineAndTheLogTheSoundLibrarysOwn()
+    {
+        OpenDisplay();
+        string absent = PathOf("asound.conf");
+        File.WriteAllText(absent, "pcm.!default { type hw card \"Absent\" }\n");
+
+        RunningGame game = Start(environment: [("SDL_AUDIO_DRIVER", "alsa"), ("ALSA_CONFIG_PATH", absent)]);
+        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        game.Child.Signal("TERM");
+
+        Assert.Equal(0, game.Child.AwaitExit());
+        string said = Assert.Single(game.Child.Errors);
+        Assert.Matches("^There is no sound device, so the game runs silently: .+ in the log\\.$", said);
+        Assert.Contains(game.LogLines, line => line.Contains("Info    The sound library says in snd_config_get_card"));
+    }
+
     private static void AssertRefusal(RunningGame game, string message)
     {
         Assert.Equal(1, game.Child.AwaitExit());

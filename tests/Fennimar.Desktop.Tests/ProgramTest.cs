@@ -22,9 +22,9 @@ public abstract class ProgramTest : IDisposable
 
     private protected string PathOf(string name) => Path.Combine(scratch.FullName, name);
 
-    private protected VirtualDisplay OpenDisplay()
+    private protected VirtualDisplay OpenDisplay(string size = "1600x1200")
     {
-        started.Push(Display = new VirtualDisplay());
+        started.Push(Display = new VirtualDisplay(size));
         return Display;
     }
 

@@ -25,11 +25,13 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
     /// <summary>Comes before any voice is opened.</summary>
     public void Open()
     {
-        device = OpenDevice();
+        device = AlsaMessages.WhileOpening(OpenDevice);
         if (device != 0)
             return;
 
-        Log.Warning($"There is no sound device, so the game runs silently: {SDL_GetError()}");
+        string reason = SDL_GetError() ?? "";
+        string details = AlsaMessages.Heard > 0 ? " The sound library's own messages are in the log." : "";
+        Log.Warning($"There is no sound device, so the game runs silently: {reason}.{details}");
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
         device = OpenDevice();

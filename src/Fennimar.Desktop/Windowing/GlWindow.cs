@@ -1,3 +1,4 @@
+using System.Drawing;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -18,19 +19,26 @@ internal sealed unsafe class GlWindow : IDisposable
     private readonly GRContext skia;
     private (SKSurface Surface, RenderTarget Target)? frameBuffer;
 
+    /// <param name="place">Where to open, in the desktop's coordinates. With none, it opens at the first size wherever the
+    /// desktop puts it.</param>
     /// <exception cref="StartupException">There is no usable OpenGL.</exception>
-    public GlWindow(string title)
+    public GlWindow(string title, Rectangle? place, Size firstSize)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
-        (int width, int height) = VideoSystem.StartingSize();
-        handle = SDL_CreateWindow(title, width, height, Flags);
-        if (handle is null || (glContext = SDL_GL_CreateContext(handle)) is null)
+        Size size = place?.Size ?? firstSize;
+        handle = SDL_CreateWindow(title, size.Width, size.Height, Flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        if (handle is null)
             throw NoOpenGl(SDL_GetError());
-        SDL_SetWindowMinimumSize(handle, width / 3, height / 3);
+        if (place is { } chosen)
+            SDL_SetWindowPosition(handle, chosen.X, chosen.Y);
+        SDL_ShowWindow(handle);
+        if ((glContext = SDL_GL_CreateContext(handle)) is null)
+            throw NoOpenGl(SDL_GetError());
+        SDL_SetWindowMinimumSize(handle, firstSize.Width / 3, firstSize.Height / 3);
 
         // Under X11 the EGL names resolve to stubs that crash when called.
         using GRGlInterface? gl = GRGlInterface.CreateOpenGl(
@@ -65,6 +73,22 @@ internal sealed unsafe class GlWindow : IDisposable
                 ?? throw NoOpenGl("the window cannot be drawn on");
             frameBuffer = (surface, new RenderTarget(surface.Canvas, width, height));
             return frameBuffer.Value.Target;
+        }
+    }
+
+    /// <summary>Where the window is and how large, unless it is minimised, maximised or full screen.</summary>
+    public Rectangle? Place
+    {
+        get
+        {
+            const SDL_WindowFlags notItsOwn = SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED
+                | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+            int x, y, width, height;
+            if ((SDL_GetWindowFlags(handle) & notItsOwn) != 0 || !SDL_GetWindowPosition(handle, &x, &y)
+                || !SDL_GetWindowSize(handle, &width, &height))
+                return null;
+
+            return new Rectangle(x, y, width, height);
         }
     }
 

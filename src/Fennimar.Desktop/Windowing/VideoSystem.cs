@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
@@ -23,21 +24,30 @@ internal static unsafe class VideoSystem
 
     public static void Stop() => SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
 
-    /// <summary>Half the canvas, or as much of that as fits on the desktop with room for a title bar.</summary>
-    public static (int Width, int Height) StartingSize()
+    /// <summary>
+    /// Where the window opens: where the player left it, if that is still on a display, or else at a size that suits the
+    /// primary display, in its middle.
+    /// </summary>
+    public static (Rectangle? Place, Size FirstSize) Opening(Rectangle? saved)
     {
-        const float titleBars = 80;
-        SDL_DisplayID display = SDL_GetPrimaryDisplay();
-        float scale = Math.Max(1, SDL_GetDisplayContentScale(display));
-        float density = scale / 2;
+        SDL_DisplayID primary = SDL_GetPrimaryDisplay();
+        float scale = Math.Max(1, SDL_GetDisplayContentScale(primary));
+        List<Rectangle> usable = [];
+        int count;
+        SDL_DisplayID* displays = SDL_GetDisplays(&count);
+        foreach (SDL_DisplayID display in new[] { primary }.Concat(new Span<SDL_DisplayID>(displays, count).ToArray()).Distinct())
+        {
+            SDL_Rect area;
+            if (SDL_GetDisplayUsableBounds(display, &area) && area.w > 0 && area.h > 0)
+                usable.Add(new Rectangle(area.x, area.y, area.w, area.h));
+        }
 
-        SDL_Rect usable;
-        if (SDL_GetDisplayUsableBounds(display, &usable))
-            density = Math.Min(density, new Letterbox(new Vector2(usable.w, usable.h - titleBars * scale)).Density);
+        SDL_free(displays);
+        if (usable.Count == 0)
+            return (saved, new Size(9 * 60, 16 * 60));
 
-        // A whole number of 9 by 16 cells leaves no sliver of a bar.
-        int cells = Math.Max(1, (int)(Canvas.Height * density / 16));
-        return (9 * cells, 16 * cells);
+        Size first = WindowPlace.FirstSize(usable[0], scale);
+        return (saved is { } place ? WindowPlace.Restore(place, usable, (int)(WindowPlace.TitleBar * scale)) : null, first);
     }
 
     private static void PrepareForLinux()

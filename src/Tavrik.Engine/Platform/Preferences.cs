@@ -7,6 +7,9 @@ namespace Tavrik.Engine;
 /// <summary>Small settings of this installation, in one JSON file that is replaced on each change.</summary>
 public sealed class Preferences
 {
+    /// <summary>Its name in the data folder.</summary>
+    public const string FileName = "preferences.json";
+
     private readonly string path;
     private readonly JsonObject values;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Tavrik.Engine;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Fennimar.Desktop.Driving;
 
@@ -30,6 +31,10 @@ internal sealed class GameWindow
     public void Resize(int width, int height) =>
         display.Run("xdotool", "windowmove", id, 0, 0, "windowsize", "--sync", id, width, height);
 
+    /// <summary>Moves the window's inside to a place on the desktop, and gives it a size.</summary>
+    public void Place(Rectangle place) => display.Run(
+        "xdotool", "windowsize", "--sync", id, place.Width, place.Height, "windowmove", "--sync", id, place.X, place.Y);
+
     public void Minimise() => display.Run("xdotool", "windowminimize", "--sync", id);
 
     public void Restore() => display.Run("xdotool", "windowactivate", "--sync", id);
@@ -53,6 +58,13 @@ internal sealed class GameWindow
 
     private static Vector2 OnDisplay(Vector2 point, Rect bounds) =>
         bounds.Centre + (point - Canvas.Size / 2) * Math.Min(bounds.Width / Canvas.Width, bounds.Height / Canvas.Height);
+
+    /// <summary>The window's inside, on the desktop.</summary>
+    public Rectangle Area()
+    {
+        Rect bounds = Bounds();
+        return new Rectangle((int)bounds.Min.X, (int)bounds.Min.Y, (int)bounds.Width, (int)bounds.Height);
+    }
 
     private Rect Bounds()
     {

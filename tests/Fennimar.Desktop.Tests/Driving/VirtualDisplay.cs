@@ -12,10 +12,11 @@ internal sealed class VirtualDisplay : IDisposable
     private readonly ChildProcess server;
     private readonly ChildProcess manager;
 
-    public VirtualDisplay()
+    /// <param name="size">In pixels, as "1600x1200".</param>
+    public VirtualDisplay(string size = "1600x1200")
     {
         server = new ChildProcess(
-            "Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1200x24", "-noreset", "-fbdir", folder.FullName]);
+            "Xvfb", ["-displayfd", "1", "-screen", "0", $"{size}x24", "-noreset", "-fbdir", folder.FullName]);
         Name = ":" + server.AwaitFirstLine();
 
         // The start-up command runs once the manager is ready for windows.

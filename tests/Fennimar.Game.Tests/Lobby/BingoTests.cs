@@ -75,6 +75,37 @@ public sealed class BingoTests : RewardTest
         Assert.Equal((false, ".........", 2), (toast.IsActive, Shown, CountOf("put_wumpel")));
     }
 
+    [Theory]
+    [InlineData("o........", 4)]
+    [InlineData("....o....", 0)]
+    [InlineData("oo.ooXXXX", 2)]
+    [InlineData("oooooooo.", 8)]
+    public void TheHintCoversNoCellButTheEmptyOneThatItPointsAt(string board, int aim)
+    {
+        OpenBoard(board, waiting: 1);
+        Node hint = Panel.Node.FindChild("Tutorial")!;
+        Image[] parts = [.. hint.GetAllInChildren<Image>()];
+        Assert.True(hint.IsActiveInTree);
+        for (int frame = 0; frame < 70; frame++, Game.Host.Step())
+        {
+            foreach (Image part in parts)
+            {
+                Rect area = part.Node.ScreenArea;
+                int[] covered =
+                [
+                    .. Panel.BingGoBallElementList.Index()
+                        .Where(cell => !cell.Item.Node.GetInChildren<Image>()!.Node.ScreenArea.Intersect(area).IsEmpty)
+                        .Select(cell => cell.Index),
+                ];
+
+                // The hand may cover the empty cell that it points at, the bubble none.
+                Assert.Equal(part.Node.GetInChildren<Label>() is null ? [aim] : [], covered);
+            }
+        }
+
+        Assert.Equal(".", Shown[aim].ToString());
+    }
+
     private void OpenBoard(string board, int waiting)
     {
         var grid = new BingGoBallState[3, 3];

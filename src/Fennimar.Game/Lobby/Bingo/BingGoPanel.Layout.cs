@@ -8,6 +8,11 @@ public sealed partial class BingGoPanel
     private const float BoardY = 84;
     private const float CellPitch = 248;
 
+    /// <summary>The hint's bubble: in the band between the rules and the top row, beside the heading.</summary>
+    private const float HintX = 368;
+
+    private const float HintY = 522;
+
     /// <summary>The cells that the hint points at, those with the most lines first.</summary>
     private static readonly int[] HintOrder = [4, 0, 2, 6, 8, 1, 3, 5, 7];
 
@@ -25,7 +30,7 @@ public sealed partial class BingGoPanel
     private readonly Node bingGoRedDotObj = Ui.RedDot();
     private readonly Node tutorialObj = new Node("Tutorial").IgnoringPointer().Hidden();
     private readonly Image hand = Ui.Art("Ui/hand", 130, 150).Pivoted(Anchor.Point(0.38f, 0.98f));
-    private readonly Image hintBubble = Ui.Art("Ui/bubble", 440, 104);
+    private readonly Image hintBubble = Ui.Art("Ui/bubble", 330, 100);
     private readonly ToastMessage noWumpelToastMessage = new();
     private readonly Confetti confetti = new();
     private readonly DailyMissionSlot[] dailyMissionSlotList = DailyMissionSlot.Row(pitch: 190, y: -14);
@@ -67,18 +72,21 @@ public sealed partial class BingGoPanel
             bingGoRedDotObj.At(Anchor.TopRight, -12, -10));
     }
 
+    // The hand stays inside the open cell that it points at.
     private Node Tutorial() => tutorialObj
-        .Plus(new Animator(Motion.Loop("Point", 1.1f, t => hand.At(14, -30 + 22 * Curves.Arc(t)).Turned(16))))
-        .With(hand, hintBubble.With(Lettering.Heavy(36).Showing(Key.String.TextBingoHint).At(0, 4).Sized(380, 60)));
+        .Plus(new Animator(Motion.Loop("Point", 1.1f, t => hand.At(6, 40 + 22 * Curves.Arc(t)).Turned(16))))
+        .With(hand, hintBubble.With(Lettering.Heavy(36).Showing(Key.String.TextBingoHint).At(0, 4).Sized(290, 60)));
 
     private void AimTutorial()
     {
         BingGoBallElement? cell = HintOrder.Select(i => bingGoBallElementList[i])
             .FirstOrDefault(cell => cell.BingGoBallState == BingGoBallState.Open);
-        tutorialObj.At((cell?.Node.Position ?? Vector2.Zero) + new Vector2(0, BoardY)).Scaled(cell is null ? 0 : 1);
+        Vector2 aim = (cell?.Node.Position ?? Vector2.Zero) + new Vector2(0, BoardY);
+        tutorialObj.At(aim).Scaled(cell is null ? 0 : 1);
 
-        // Over the top row, the bubble would cover the board's heading.
-        hintBubble.At(0, cell?.BingGoIndex < UserBingGoData.Size ? -235 : 140);
+        // Beside the board's heading, on the side of the cell, the bubble covers no cell.
+        float side = cell?.BingGoIndex % UserBingGoData.Size == UserBingGoData.Size - 1 ? 1 : -1;
+        hintBubble.At(new Vector2(side * HintX, HintY) - aim);
     }
 
     private Animator Banner()

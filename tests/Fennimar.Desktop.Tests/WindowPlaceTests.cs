@@ -1,0 +1,79 @@
+using System.Drawing;
+using System.Text.Json.Nodes;
+
+namespace Fennimar.Desktop.Tests;
+
+public sealed class WindowPlaceTests : ProgramTest
+{
+    // A tall screen, and a small one to its right.
+    private static readonly Rectangle Wide = new(0, 0, 2560, 2160);
+    private static readonly Rectangle Beside = new(2560, 0, 1024, 768);
+
+    [Theory]
+    [InlineData(1920, 1040, 1, 540, 960)]
+    [InlineData(2560, 2120, 1, 1080, 1920)]
+    [InlineData(1280, 760, 1, 378, 672)]
+    [InlineData(2880, 1760, 2, 900, 1600)]
+    [InlineData(3840, 2120, 2, 1098, 1952)]
+    [InlineData(400, 300, 1, 117, 208)]
+    public void TheFirstSizeIsTheTallestThatFitsTheUsableDesktopUpToTheCanvasAtTheScale(
+        int width, int height, float scale, int expectedWidth, int expectedHeight) =>
+        Assert.Equal(new Size(expectedWidth, expectedHeight), WindowPlace.FirstSize(new Rectangle(0, 0, width, height), scale));
+
+    public static TheoryData<Rectangle, Rectangle> Places => new()
+    {
+        // Where the player left it, as long as its middle is on a display, even across two.
+        { new(100, 200, 540, 960), new(100, 200, 540, 960) },
+        { new(2300, 100, 540, 600), new(2300, 100, 540, 600) },
+        { new(2900, 100, 540, 600), new(2900, 100, 540, 600) },
+
+        // Mostly off a display: pulled onto the one it overlaps most, below room for a title bar.
+        { new(2400, -500, 540, 600), new(2560, 80, 540, 600) },
+        { new(3400, 500, 540, 600), new(3044, 168, 540, 600) },
+
+        // On no display at all, or larger than all: in the middle of the first, no larger than it.
+        { new(9000, 9000, 540, 960), new(1010, 640, 540, 960) },
+        { new(-5000, 0, 3000, 3000), new(0, 80, 2560, 2080) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void ASavedPlaceIsKeptWhileItLiesOnADisplayAndIsBroughtInsideOtherwise(Rectangle saved, Rectangle expected) =>
+        Assert.Equal(expected, WindowPlace.Restore(saved, [Wide, Beside], titleBar: 80));
+
+    [WindowFact]
+    public void TheWindowSuitsTheScreenThenComesBackWhereItWasLeftOrInsideASmallerScreen()
+    {
+        OpenDisplay("2560x2160");
+        (Rectangle first, Rectangle left) = Open(DataFolder, moveTo: new Rectangle(1900, 1300, 450, 640));
+        Assert.Equal((1080, 1920), (first.Width, first.Height));
+        Assert.Equal((450, 640), (left.Width, left.Height));
+
+        JsonNode kept = JsonNode.Parse(File.ReadAllText(Path.Combine(DataFolder, "preferences.json")))!;
+        int[] place = [.. ((string[])["WindowX", "WindowY", "WindowWidth", "WindowHeight"]).Select(key => (int)kept[key]!)];
+        Assert.Equal(left, new Rectangle(place[0], place[1], place[2], place[3]));
+        Assert.Equal(left, Open(DataFolder).Shown);
+
+        // Where it was left lies beyond a smaller screen.
+        OpenDisplay("1024x768");
+        Rectangle inside = Open(DataFolder).Shown;
+        Assert.Equal((450, 640), (inside.Width, inside.Height));
+        Assert.True(new Rectangle(0, 0, 1024, 768).Contains(inside), $"{inside} is not on the screen.");
+        Assert.Equal(new Size(387, 688), Open(PathOf("new")).Shown.Size);
+    }
+
+    /// <summary>Runs the game until its window shows, moves it if asked to, and closes it.</summary>
+    private (Rectangle Shown, Rectangle Left) Open(string dataFolder, Rectangle? moveTo = null)
+    {
+        RunningGame game = Start(dataFolder: dataFolder);
+        game.AwaitLog(RunningGame.FirstFrame);
+        var window = new GameWindow(Display!);
+        Rectangle shown = window.Area();
+        if (moveTo is { } place)
+            window.Place(place);
+        Rectangle left = window.Area();
+        window.Close();
+        Assert.Equal(0, game.Child.AwaitExit());
+        return (shown, left);
+    }
+}
