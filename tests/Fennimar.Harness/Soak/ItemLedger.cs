@@ -53,6 +53,13 @@ internal sealed class ItemLedger(Action<string> count)
             foreach (ItemType kind in items.ReadyItemSlotElement is { } slot ? [slot.Data.ItemType] : Kinds)
                 open.Uses[(int)kind]++;
         }
+        else
+        {
+            // A player who leaves the board meanwhile gets the item back once the spend is confirmed; only the newest
+            // count still tells of a spend on its way.
+            foreach (ItemType kind in Kinds)
+                open.Uses[(int)kind] += Math.Max(0, record.Item.GetItemCount(kind) - record.Item.GetNewestItemCount(kind));
+        }
 
         return new ItemLedger(count)
         {

@@ -154,6 +154,9 @@ public sealed class SoakRun : IDisposable
     {
         string how = what + (GlobalManagerTable.CloudManager?.IsSaving == true ? " while saving" : "");
         Count($"mishap: {how}");
+
+        // What the last frame logged, a use among it, is read before the run ends, or a crash would hide it.
+        ReadLog();
         ledger = ledger.CarryOver(how, Record);
         if (what == Crash)
             game.Kill(after);
@@ -168,16 +171,7 @@ public sealed class SoakRun : IDisposable
     private void Watch()
     {
         Seconds += HeadlessHost.FrameSeconds;
-        while (game.Host.LogLines.TryDequeue(out var line))
-        {
-            ledger.Read(line.Message, game.Stage);
-            if (line.Message.Contains("ERROR : ") || line.Message.Contains("Cancel : "))
-                throw new SoakException($"A task failed: {line.Message}");
-
-            if (line.Message.Split("</color>") is [_, string said] && (said.StartsWith("Use ") || said.StartsWith("Cancel ")))
-                Count($"item: {said}");
-        }
-
+        ReadLog();
         weather.Advance();
         if (Record is { } record)
             ledger.Check(record, game.SceneName == Tavrik.Key.Scene.Lobby);
@@ -188,6 +182,19 @@ public sealed class SoakRun : IDisposable
         watchdog.Look(weather.CalmSeconds);
         foreach (BaseView view in watchdog.NewlyShownViews())
             Count($"screen: {view.GetType().Name}");
+    }
+
+    private void ReadLog()
+    {
+        while (game.Host.LogLines.TryDequeue(out var line))
+        {
+            ledger.Read(line.Message, game.Stage);
+            if (line.Message.Contains("ERROR : ") || line.Message.Contains("Cancel : "))
+                throw new SoakException($"A task failed: {line.Message}");
+
+            if (line.Message.Split("</color>") is [_, string said] && (said.StartsWith("Use ") || said.StartsWith("Cancel ")))
+                Count($"item: {said}");
+        }
     }
 
     private void Count(string what) => Reached[what] = Reached.GetValueOrDefault(what) + 1;
