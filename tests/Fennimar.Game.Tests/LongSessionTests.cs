@@ -16,7 +16,7 @@ public sealed class LongSessionTests
         player.PlayRound();
         int parts = game.Stage.FindAll<Component>(includeInactive: true).Count;
 
-        // The third round changes the language, which builds the lobby anew.
+        // Each round changes the language, which builds the lobby anew; the third comes back to the first one.
         player.PlayRound();
         player.PlayRound();
         player.TripToBoard();

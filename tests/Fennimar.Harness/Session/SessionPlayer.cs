@@ -7,8 +7,8 @@ using Texts = Tavrik.Brimvale.Key.String;
 namespace Fennimar.Harness.Session;
 
 /// <summary>
-/// Plays whole games as a steady player does, and goes round the lobby between them: its tabs, its popups, and now and
-/// then another language. It works on any host that runs the stage one frame at a time, in a window or not.
+/// Plays whole games as a steady player does, and goes round the lobby between them: its tabs, its popups, and another
+/// language at every round. It works on any host that runs the stage one frame at a time, in a window or not.
 /// </summary>
 /// <param name="step">Runs one frame.</param>
 public sealed class SessionPlayer(Stage stage, Action step, SeededRandom random)
@@ -79,8 +79,9 @@ public sealed class SessionPlayer(Stage stage, Action step, SeededRandom random)
         OpenTab(LobbyTabType.Home);
         OpenAndClose(Icon("Icons/share"));
         OpenAndClose(Icon("Icons/gear"));
-        if (Games % 3 == 2)
-            ChangeLanguage();
+
+        // Every round in the next language, so that each has been seen within the first few games.
+        ChangeLanguage();
     }
 
     private void PlayGame()
