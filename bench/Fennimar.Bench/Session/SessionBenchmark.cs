@@ -24,7 +24,7 @@ internal sealed class SessionBenchmark : IBenchmark
             throw new PlatformNotSupportedException("It needs Linux with Xvfb and the X tools that ./test.sh installs.");
 
         int minutes = int.TryParse(Environment.GetEnvironmentVariable("FENNIMAR_SESSION_MINUTES"), out int asked) ? asked : 60;
-        using var display = new VirtualDisplay();
+        using var display = new VirtualDisplay(DrivenGame.Screen);
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennimar-bench-");
         try
         {
