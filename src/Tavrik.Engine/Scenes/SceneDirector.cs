@@ -96,6 +96,7 @@ public sealed class SceneDirector
         Active = scene;
         Camera = scene.GetInChildren<Camera>()!;
         Root.AddChild(scene);
+        stage.Renderer.BeginScene();
         foreach (Action listener in Delegate.EnumerateInvocationList(SceneLoaded))
             stage.Guard(listener);
     }
