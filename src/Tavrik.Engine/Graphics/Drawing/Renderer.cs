@@ -80,11 +80,13 @@ public sealed class Renderer
         Rect screenArea, float density, IReadOnlyCollection<Node>? hidden = null, string name = "Capture")
     {
         Vector2 size = Vector2.Round(screenArea.Size * density);
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul))
-            ?? throw new ArgumentException("The cut-out is empty.", nameof(screenArea));
-
+        var info = new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
         float step = TextureSet.StepFor(density);
         textures ??= new TextureSet(step);
+
+        // Where the art is on the graphics card, it is drawn there too and read back once.
+        using SKSurface surface = (textures.Card is { } card ? SKSurface.Create(card, budgeted: true, info) : null)
+            ?? SKSurface.Create(info) ?? throw new ArgumentException("The cut-out is empty.", nameof(screenArea));
 
         // Drawing all art anew takes many frames' time, which a slight enlargement is not worth.
         TextureSet set = textures.Density * 1.25f >= density ? textures : new TextureSet(step);
@@ -97,7 +99,12 @@ public sealed class Renderer
         if (set != textures)
             set.Release();
 
-        return new BitmapPicture(name, surface.Snapshot());
+        SKImage shot = surface.Snapshot();
+        if (!shot.IsTextureBacked)
+            return new BitmapPicture(name, shot);
+
+        using (shot)
+            return new BitmapPicture(name, shot.ToRasterImage(ensurePixelData: true));
     }
 
     private static void Use(TextureSet set)

@@ -27,6 +27,9 @@ internal sealed class TextureSet(float density)
 
     public float Density => density;
 
+    /// <summary>The graphics card that the art was last drawn on, if any.</summary>
+    public GRContext? Card => card;
+
     /// <summary>Those that are held.</summary>
     public IEnumerable<SvgPicture> Pictures => rasters.Keys.Union(onCard.Keys);
 
