@@ -92,13 +92,14 @@ internal sealed class DesktopGame : IDisposable
         return stage;
     }
 
-    /// <summary>Each scene readies its own art as it loads, so only the sounds and the icon are made here.</summary>
+    /// <summary>All art is readied while the splash shows; what the first scenes do not show is let go soon after.</summary>
     private async Task PrepareBehindSplash()
     {
+        Task art = Stage.Renderer.Prepare(Stage.Resources.PictureNames.Select(Stage.Resources.Picture));
         Task sound = Task.WhenAll(SoundBank.Effects.Select(speaker.Render));
 
         using (BitmapPicture icon = await Task.Run(() => BitmapPicture.FromArt(Stage.Resources.Picture("icon"))))
             window.SetIcon(icon);
-        await sound;
+        await Task.WhenAll(art, sound);
     }
 }

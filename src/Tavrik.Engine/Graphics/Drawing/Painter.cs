@@ -68,7 +68,7 @@ internal sealed class Painter
 
     public void DrawPicture(Picture picture, SKRect target, Color tint)
     {
-        if (textures.Of(picture, Canvas.Context) is not { } texture)
+        if (textures.Of(picture) is not { } texture)
             return;
 
         // Blending two mip levels doubles the cost of a pixel on software GL, and buys nothing close to full size.
@@ -81,7 +81,7 @@ internal sealed class Painter
     /// </summary>
     public void DrawSliced(Picture picture, SKRect borders, SKRect target, Color tint)
     {
-        if (textures.Of(picture, Canvas.Context) is not { } texture)
+        if (textures.Of(picture) is not { } texture)
             return;
 
         float density = texture.Width / picture.Size.X;

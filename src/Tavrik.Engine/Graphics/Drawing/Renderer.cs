@@ -80,13 +80,11 @@ public sealed class Renderer
         Rect screenArea, float density, IReadOnlyCollection<Node>? hidden = null, string name = "Capture")
     {
         Vector2 size = Vector2.Round(screenArea.Size * density);
-        var info = new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new ArgumentException("The cut-out is empty.", nameof(screenArea));
+
         float step = TextureSet.StepFor(density);
         textures ??= new TextureSet(step);
-
-        // Where the art is on the graphics card, it is drawn there too and read back once.
-        using SKSurface surface = (textures.Card is { } card ? SKSurface.Create(card, budgeted: true, info) : null)
-            ?? SKSurface.Create(info) ?? throw new ArgumentException("The cut-out is empty.", nameof(screenArea));
 
         // Drawing all art anew takes many frames' time, which a slight enlargement is not worth.
         TextureSet set = textures.Density * 1.25f >= density ? textures : new TextureSet(step);
@@ -95,16 +93,10 @@ public sealed class Renderer
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
         list.Build(stage, hidden);
         Painter.Paint(list, surface.Canvas, toPicture, set);
-        set.EndCapture();
         if (set != textures)
             set.Release();
 
-        SKImage shot = surface.Snapshot();
-        if (!shot.IsTextureBacked)
-            return new BitmapPicture(name, shot);
-
-        using (shot)
-            return new BitmapPicture(name, shot.ToRasterImage(ensurePixelData: true));
+        return new BitmapPicture(name, surface.Snapshot());
     }
 
     private static void Use(TextureSet set)
