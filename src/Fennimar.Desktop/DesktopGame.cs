@@ -98,6 +98,7 @@ internal sealed class DesktopGame : IDisposable
         return stage;
     }
 
+    /// <summary>All art is readied while the splash shows; what the first scenes do not show is let go soon after.</summary>
     private async Task PrepareBehindSplash()
     {
         Task art = Stage.Renderer.Prepare(Stage.Resources.PictureNames.Select(Stage.Resources.Picture));

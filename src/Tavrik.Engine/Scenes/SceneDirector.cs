@@ -97,6 +97,7 @@ public sealed class SceneDirector
         Active.DestroyNow();
         (Active, Camera) = (scene, camera);
         Root.AddChild(scene);
+        stage.Renderer.BeginScene();
         foreach (Action listener in Delegate.EnumerateInvocationList(SceneLoaded))
             stage.Guard(listener);
     }

@@ -66,6 +66,6 @@ public sealed class StorageTests : IDisposable
 
         public List<Color> Tints { get; init; } = [];
 
-        protected override IEnumerable<(string Field, string Problem)> Check() => Count < 0 ? [("count", "It is negative.")] : [];
+        protected internal override IEnumerable<(string Field, string Problem)> Check() => Count < 0 ? [("count", "It is negative.")] : [];
     }
 }

@@ -175,15 +175,15 @@ public sealed class LifetimeTests
 
         protected override void OnFirstFrame() => Note("first");
 
-        protected override void OnPhysicsStep(float step) => Note("physics", IsLoggingSteps);
+        protected internal override void OnPhysicsStep(float step) => Note("physics", IsLoggingSteps);
 
-        protected override void OnFrame(FrameTime time)
+        protected internal override void OnFrame(FrameTime time)
         {
             Note("frame", IsLoggingSteps);
             Stepped?.Invoke();
         }
 
-        protected override void OnLateFrame(FrameTime time) => Note("late", IsLoggingSteps);
+        protected internal override void OnLateFrame(FrameTime time) => Note("late", IsLoggingSteps);
 
         protected override void OnDisable() => Note("disable");
 

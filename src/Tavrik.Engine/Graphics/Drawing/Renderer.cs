@@ -48,6 +48,9 @@ public sealed class Renderer
     public Task Prepare(IEnumerable<Picture?> pictures) =>
         hasTarget ? (coming?.Set ?? textures!).Prepare(pictures.OfType<SvgPicture>()) : Task.CompletedTask;
 
+    /// <summary>A new scene has taken over, so the art that only the old one drew can soon go.</summary>
+    internal void BeginScene() => textures?.BeginScene();
+
     public void Draw(RenderTarget target)
     {
         Letterbox box = target.Letterbox;
@@ -68,6 +71,7 @@ public sealed class Renderer
         Painter.Paint(
             list, canvas, Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow, textures!);
         canvas.Restore();
+        textures!.EndDraw();
     }
 
     /// <summary>Draws a cut-out of the screen as it is now, without the hidden nodes and all below them.</summary>

@@ -3,14 +3,28 @@ using SkiaSharp;
 
 namespace Tavrik.Engine;
 
-/// <summary>The art rasterised for one pixel density, each picture once. Any thread may ask.</summary>
+/// <summary>
+/// The art rasterised for one pixel density, each picture once. Any thread may have pictures rasterised; the rest belongs
+/// to the drawing thread. Art that the latest scene does not name goes once it has not been drawn for a while.
+/// </summary>
 internal sealed class TextureSet(float density)
 {
+    /// <summary>About five seconds: art that the game shows now and then, such as an item's, is not drawn anew each time.</summary>
+    private const int KeptDraws = 300;
+
+    /// <summary>About a second: by then a new scene has drawn all that it shows, and the old one has long gone.</summary>
+    private const int SceneSettlingDraws = 60;
+
     private readonly ConcurrentDictionary<SvgPicture, Lazy<SKImage?>> textures = [];
+    private readonly Dictionary<SvgPicture, int> lastDrawn = [];
+    private readonly HashSet<SvgPicture> drawn = [];
+    private HashSet<SvgPicture> named = [];
+    private int draws;
+    private int? sceneStart;
 
     public float Density => density;
 
-    /// <summary>Those that have been asked for.</summary>
+    /// <summary>Those that are held.</summary>
     public IEnumerable<SvgPicture> Pictures => textures.Keys;
 
     /// <summary>Rounds up to a few steps, so that dragging the window's edge does not redraw all art at every pixel.</summary>
@@ -23,24 +37,77 @@ internal sealed class TextureSet(float density)
         _ => 2,
     };
 
-    /// <summary>Null for a picture that cannot be drawn; that is logged once.</summary>
-    public SKImage? Of(Picture picture) => picture is SvgPicture art ? Entry(art).Value : ((BitmapPicture)picture).Pixels;
+    /// <summary>Null for a picture that cannot be drawn; that is logged once. Only the drawing thread may ask.</summary>
+    public SKImage? Of(Picture picture)
+    {
+        if (picture is not SvgPicture art)
+            return ((BitmapPicture)picture).Pixels;
 
-    /// <summary>Rasterises the pictures on a worker thread, in order.</summary>
+        lastDrawn[art] = draws;
+        drawn.Add(art);
+        return Entry(art).Value;
+    }
+
+    /// <summary>Rasterises the pictures on worker threads, several at a time. The art that the last call named is kept.</summary>
     public Task Prepare(IEnumerable<SvgPicture> pictures)
     {
-        Lazy<SKImage?>[] pending = [.. pictures.Select(Entry)];
-        return Task.Run(() => Array.ForEach(pending, texture => _ = texture.Value));
+        named = [.. pictures];
+        foreach (SvgPicture art in named)
+            lastDrawn[art] = draws;
+        Lazy<SKImage?>[] pending = [.. named.Select(Entry)];
+        return Task.Run(() => Parallel.ForEach(pending, texture => _ = texture.Value));
+    }
+
+    /// <summary>A new scene has taken over: soon the art that only the old one drew can go.</summary>
+    public void BeginScene() => sceneStart = draws;
+
+    /// <summary>Counts a frame drawn, and now and then lets go of art that has had its time.</summary>
+    public void EndDraw()
+    {
+        ++draws;
+        if (draws - sceneStart == SceneSettlingDraws)
+        {
+            // Art readied ahead but never shown may be on its way to the next scene, so only the slower rule takes it.
+            sceneStart = null;
+            ForgetUsedBefore(draws - SceneSettlingDraws, onlyDrawn: true);
+        }
+        else if (draws % KeptDraws == 0)
+            ForgetUsedBefore(draws - KeptDraws, onlyDrawn: false);
     }
 
     /// <summary>Frees the finished textures. Only the drawing thread may call it.</summary>
     public void Release()
     {
-        foreach ((SvgPicture art, Lazy<SKImage?> texture) in textures)
+        foreach (SvgPicture art in Pictures.ToList())
+            Forget(art);
+    }
+
+    private void ForgetUsedBefore(int draw, bool onlyDrawn)
+    {
+        int forgotten = 0;
+        foreach ((SvgPicture art, int used) in lastDrawn.ToList())
         {
-            if (texture.IsValueCreated && textures.TryRemove(art, out _))
+            if (used < draw && !named.Contains(art) && (!onlyDrawn || drawn.Contains(art)) && Forget(art))
+                forgotten++;
+        }
+
+        if (forgotten > 0)
+            FreedMemory.GiveBack();
+    }
+
+    /// <summary>A picture that a worker is still rasterising is left for a later time.</summary>
+    private bool Forget(SvgPicture art)
+    {
+        if (textures.TryGetValue(art, out Lazy<SKImage?>? texture))
+        {
+            if (!texture.IsValueCreated)
+                return false;
+            if (textures.TryRemove(art, out _))
                 texture.Value?.Dispose();
         }
+
+        drawn.Remove(art);
+        return lastDrawn.Remove(art);
     }
 
     private Lazy<SKImage?> Entry(SvgPicture art) => textures.GetOrAdd(art, Pending, density);
