@@ -4,7 +4,7 @@ using SDL;
 using SkiaSharp;
 
 VideoSystem.Start();
-using var window = new GlWindow("Empty");
+using var window = new GlWindow("Empty", place: null, VideoSystem.Opening(saved: null).FirstSize);
 ShowFrame();
 Console.WriteLine(DateTime.UtcNow.Ticks);
 while (!SDL3.SDL_HasEvent(SDL_EventType.SDL_EVENT_QUIT))

@@ -37,10 +37,10 @@ internal sealed class FrameBenchmark : IBenchmark
 
     private static void MeasureDrawing(HeadlessGame game, Report report)
     {
-        using var display = new VirtualDisplay();
+        using var display = new VirtualDisplay(DrivenGame.Screen);
         DrivenGame.OpenWindowsOn(display);
         VideoSystem.Start();
-        using var window = new GlWindow("Frame");
+        using var window = new GlWindow("Frame", place: null, VideoSystem.Opening(saved: null).FirstSize);
         RenderTarget target = window.Target;
         var bare = new BarePictures(game.Stage, target.Letterbox);
 

@@ -12,7 +12,7 @@ internal sealed class WindowBenchmark : IBenchmark
         if (!VirtualDisplay.IsAvailable)
             throw new PlatformNotSupportedException("It needs Linux with Xvfb and the X tools that ./test.sh installs.");
 
-        using var display = new VirtualDisplay();
+        using var display = new VirtualDisplay(DrivenGame.Screen);
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennimar-bench-");
         try
         {
