@@ -40,7 +40,7 @@ internal sealed class FrameBenchmark : IBenchmark
         using var display = new VirtualDisplay(DrivenGame.Screen);
         DrivenGame.OpenWindowsOn(display);
         VideoSystem.Start();
-        using var window = new GlWindow("Frame", place: null, VideoSystem.Opening(saved: null).FirstSize);
+        using var window = new GlWindow("Frame", null, VideoSystem.Opening(null).FirstSize);
         RenderTarget target = window.Target;
         var bare = new BarePictures(game.Stage, target.Letterbox);
 
