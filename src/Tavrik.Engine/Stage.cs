@@ -152,6 +152,7 @@ public sealed class Stage : IDisposable
             return;
 
         Scenes.Root.DestroyNow();
+        Renderer.Release();
         Resources.Unload();
         Tasks.ReleaseThread();
         current = null;

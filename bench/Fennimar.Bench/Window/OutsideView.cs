@@ -32,6 +32,7 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         report.Note("Resident memory, empty window", emptyMemory, "MB");
         report.Note("Resident memory, game in the lobby", gameMemory, "MB");
         report.AtMost("Resident memory, game to empty window", gameMemory / emptyMemory, 2, "x");
+        new IdleCost(display, StartEmptyWindow).Measure(report, game);
 
         new GameWindow(display).Minimise();
         Thread.Sleep(Settling);

@@ -28,7 +28,9 @@ internal sealed class Painter
 
     public static SKRect Flip(Rect area) => new(area.Min.X, -area.Max.Y, area.Max.X, -area.Min.Y);
 
-    public void Paint(DrawList list, SKCanvas canvas, Matrix3x2 toTarget, TextureSet textureSet)
+    /// <param name="only">Draws only the visuals whose ink, by its index in the list, meets this part of the target.</param>
+    public void Paint(
+        DrawList list, SKCanvas canvas, Matrix3x2 toTarget, TextureSet textureSet, (List<SKRectI> Inks, SKRectI Part)? only = null)
     {
         (Canvas, screenToTarget, textures) = (canvas, toTarget, textureSet);
         Rect clip = Engine.Canvas.Screen;
@@ -37,7 +39,7 @@ internal sealed class Painter
         {
             ref readonly DrawList.Entry item = ref list[i];
             opacity = item.Opacity;
-            if (opacity * item.Visual.Alpha <= 0)
+            if (opacity * item.Visual.Alpha <= 0 || (only is { } cull && !cull.Inks[i].IntersectsWith(cull.Part)))
                 continue;
 
             if (item.Clip != clip)

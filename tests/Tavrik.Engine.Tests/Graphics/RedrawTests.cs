@@ -1,0 +1,90 @@
+using SkiaSharp;
+
+namespace Tavrik.Engine.Tests.Graphics;
+
+/// <summary>A frame drawn again only where something changed has to look like one drawn whole.</summary>
+public sealed class RedrawTests
+{
+    [Fact]
+    public void EachKindOfChangeIsDrawnAgainWhereItHappened()
+    {
+        using var host = new HeadlessHost();
+        Font outlined = new Font([host.Stage.Resources.Typeface("Nunito-Black")]) with { Outline = 0.1f, OutlineColor = Color.White };
+        Plate back = new Plate(new Color(0, 1, 0)) { CornerRadius = 30 }.At(-200, 300).Sized(300);
+        Label label = new Label(outlined, 90, "Hello") { Color = new Color(1, 0, 0) }.At(-200, 300).Sized(400, 100);
+        Image flag = new Image("flag").At(200, -200).Sized(240);
+        var line = new LineShape(new Vector2(-400, -600), new Vector2(400, -500), 24) { Dash = 20, Period = 60 };
+        var group = new FadeGroup();
+        var sparks = new ParticleEmitter(host.Stage.Resources.Picture("flag"), new ParticleStyle { Speed = (200, 400), Size = (40, 80) });
+        host.Add(new Canvas(10).With(group.With(back, label), flag, line, sparks.At(0, 200)));
+        Plate sprite = host.Add(new Plate(new Color(0, 0, 1)).At(-2, 3).Sized(1.5f));
+
+        using var window = SKSurface.Create(new SKImageInfo(540, 960, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var target = new RenderTarget(window.Canvas, 540, 960);
+        (string Change, Action Make)[] changes =
+        [
+            ("nothing", () => { }),
+            ("a move", () => flag.Node.Position += new Vector2(120, 50)),
+            ("a turn in the world", () => sprite.Node.Rotation = 30),
+            ("a text", () => label.Text = "Hi"),
+            ("a longer text", () => label.Text = "Good morning"),
+            ("a colour", () => back.Color = new Color(1, 1, 0)),
+            ("a fade", () => group.Alpha = 0.4f),
+            ("a dash that moves on", () => line.Phase = 0.5f),
+            ("a line's end", () => line.End = new Vector2(300, -300)),
+            ("a place in the order", () => sprite.Node.SortingOrder = 50),
+            ("a node gone", () => flag.Node.IsActive = false),
+            ("a node back", () => flag.Node.IsActive = true),
+            ("a picture gone", () => flag.Picture = null),
+            ("particles", () => sparks.Emit(12)),
+            ("particles that fly", () => host.StepSeconds(0.2)),
+            ("particles that die", () => host.StepSeconds(1)),
+            ("a background", () => host.Stage.Camera.Background = new Color(0.2f, 0.3f, 0.4f)),
+            ("a nudge and back", () =>
+            {
+                host.Stage.Renderer.Nudge = new Vector2(6, -4);
+                host.Stage.Renderer.Draw(target);
+                host.Stage.Renderer.Nudge = default;
+            }),
+        ];
+
+        foreach ((string change, Action make) in changes)
+        {
+            make();
+            host.Step();
+            host.Stage.Renderer.Draw(target);
+            using SKImage shown = window.Snapshot();
+            using SKData png = shown.Encode(SKEncodedImageFormat.Png, 100);
+            using BitmapPicture whole = host.Screenshot();
+            int wrong = Differences(SKBitmap.Decode(png), SKBitmap.Decode(whole.ToPng()));
+
+            Assert.True(wrong == 0, $"After {change}, {wrong} pixels differ from the whole frame.");
+        }
+    }
+
+    /// <summary>
+    /// Counts the pixels that differ by more than the smoothing of an edge does: on the processor, a shape's edge that is
+    /// cut by the part being drawn is smoothed a little differently from one drawn whole.
+    /// </summary>
+    private static int Differences(SKBitmap first, SKBitmap second)
+    {
+        const int edgeSmoothing = 24;
+        using (first)
+        using (second)
+        {
+            ReadOnlySpan<byte> a = first.GetPixelSpan();
+            ReadOnlySpan<byte> b = second.GetPixelSpan();
+            int count = 0;
+            for (int i = 0; i < a.Length; i += 4)
+            {
+                bool isNear = true;
+                for (int channel = i; channel < i + 4; channel++)
+                    isNear &= Math.Abs(a[channel] - b[channel]) <= edgeSmoothing;
+
+                count += isNear ? 0 : 1;
+            }
+
+            return a.Length == b.Length ? count : -1;
+        }
+    }
+}
