@@ -12,6 +12,9 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
 {
     private const double MostTimesEmpty = 3;
 
+    /// <summary>Where the empty window stands, clear of every point that the game's window is clicked at.</summary>
+    private const int AsideX = 1060;
+
     private static readonly TimeSpan Untouched = TimeSpan.FromSeconds(10);
 
     /// <summary>Long enough for a screen's opening and a pile's fall to end.</summary>
@@ -26,26 +29,30 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
     /// <param name="game">Its window shows the lobby.</param>
     public void Measure(Report report, RunningGame game)
     {
-        // Before the game's screens and after them, so that a busy spell of the machine weighs on both alike.
         var window = new GameWindow(display);
-        double before = EmptyWindowPercent(window);
-        List<(string Screen, double Percent)> screens = [];
-        foreach ((string name, Vector2 at) in Tabs)
+        List<(string Screen, double Game, double Empty)> screens = [];
+
+        // Side by side and over the same spans, so that a busy spell of the machine weighs on both alike.
+        using (ChildProcess empty = startEmptyWindow())
         {
-            window.Click(at);
-            screens.Add(($"the {name} tab", PercentOfACore(game.Child.Process)));
+            empty.AwaitFirstLine();
+            display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Empty$", "windowmove", "%@", AsideX, 0);
+            foreach ((string name, Vector2 at) in Tabs)
+            {
+                window.Click(at);
+                screens.Add(Measure($"the {name} tab", game.Child.Process, empty.Process));
+            }
+
+            window.Click(Play);
+            game.AwaitLog(RunningGame.SceneLoaded("03.InGame"));
+            DropPile(window);
+            screens.Add(Measure("a board with a pile at rest", game.Child.Process, empty.Process));
         }
 
-        window.Click(Play);
-        game.AwaitLog(RunningGame.SceneLoaded("03.InGame"));
-        DropPile(window);
-        screens.Add(("a board with a pile at rest", PercentOfACore(game.Child.Process)));
-        double empty = (before + EmptyWindowPercent(window)) / 2;
-
-        report.Note("Processor time of an empty window", empty, "%");
-        foreach ((string screen, double percent) in screens)
+        foreach ((string screen, double percent, double empty) in screens)
         {
             report.Note($"Processor time of {screen}, untouched", percent, "%");
+            report.Note($"Processor time of an empty window beside {screen}", empty, "%");
             report.AtMost($"Processor time of {screen}, to empty window", percent / empty, MostTimesEmpty, "x");
         }
     }
@@ -61,28 +68,19 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
         }
     }
 
-    /// <summary>Meanwhile the game is minimised, where it only naps, so that the two do not share the display.</summary>
-    private double EmptyWindowPercent(GameWindow game)
-    {
-        game.Minimise();
-        double percent;
-        using (ChildProcess empty = startEmptyWindow())
-        {
-            empty.AwaitFirstLine();
-            percent = PercentOfACore(empty.Process);
-        }
-
-        game.Restore();
-        return percent;
-    }
-
-    private static double PercentOfACore(Process process)
+    private static (string, double, double) Measure(string screen, Process game, Process empty)
     {
         Thread.Sleep(Settling);
-        process.Refresh();
-        TimeSpan before = process.TotalProcessorTime;
+        (TimeSpan gameBefore, TimeSpan emptyBefore) = (ProcessorTime(game), ProcessorTime(empty));
         Thread.Sleep(Untouched);
-        process.Refresh();
-        return 100 * (process.TotalProcessorTime - before) / Untouched;
+        return (screen, PercentOfACore(ProcessorTime(game) - gameBefore), PercentOfACore(ProcessorTime(empty) - emptyBefore));
     }
+
+    private static TimeSpan ProcessorTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
+    }
+
+    private static double PercentOfACore(TimeSpan used) => 100 * used / Untouched;
 }

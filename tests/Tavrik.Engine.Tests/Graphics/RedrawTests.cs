@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tavrik.Engine.Tests.Graphics;
 
 /// <summary>A frame drawn again only where something changed has to look like one drawn whole.</summary>
@@ -19,8 +17,6 @@ public sealed class RedrawTests
         host.Add(new Canvas(10).With(group.With(back, label), flag, line, sparks.At(0, 200)));
         Plate sprite = host.Add(new Plate(new Color(0, 0, 1)).At(-2, 3).Sized(1.5f));
 
-        using var window = SKSurface.Create(new SKImageInfo(540, 960, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var target = new RenderTarget(window.Canvas, 540, 960);
         (string Change, Action Make)[] changes =
         [
             ("nothing", () => { }),
@@ -43,7 +39,7 @@ public sealed class RedrawTests
             ("a nudge and back", () =>
             {
                 host.Stage.Renderer.Nudge = new Vector2(6, -4);
-                host.Stage.Renderer.Draw(target);
+                _ = host.DrawAsWindowAndCountWrongPixels(); // a capture is never nudged
                 host.Stage.Renderer.Nudge = default;
             }),
         ];
@@ -52,39 +48,9 @@ public sealed class RedrawTests
         {
             make();
             host.Step();
-            host.Stage.Renderer.Draw(target);
-            using SKImage shown = window.Snapshot();
-            using SKData png = shown.Encode(SKEncodedImageFormat.Png, 100);
-            using BitmapPicture whole = host.Screenshot();
-            int wrong = Differences(SKBitmap.Decode(png), SKBitmap.Decode(whole.ToPng()));
+            int wrong = host.DrawAsWindowAndCountWrongPixels();
 
             Assert.True(wrong == 0, $"After {change}, {wrong} pixels differ from the whole frame.");
-        }
-    }
-
-    /// <summary>
-    /// Counts the pixels that differ by more than the smoothing of an edge does: on the processor, a shape's edge that is
-    /// cut by the part being drawn is smoothed a little differently from one drawn whole.
-    /// </summary>
-    private static int Differences(SKBitmap first, SKBitmap second)
-    {
-        const int edgeSmoothing = 24;
-        using (first)
-        using (second)
-        {
-            ReadOnlySpan<byte> a = first.GetPixelSpan();
-            ReadOnlySpan<byte> b = second.GetPixelSpan();
-            int count = 0;
-            for (int i = 0; i < a.Length; i += 4)
-            {
-                bool isNear = true;
-                for (int channel = i; channel < i + 4; channel++)
-                    isNear &= Math.Abs(a[channel] - b[channel]) <= edgeSmoothing;
-
-                count += isNear ? 0 : 1;
-            }
-
-            return a.Length == b.Length ? count : -1;
         }
     }
 }

@@ -94,6 +94,7 @@ public sealed partial class HeadlessHost : IDisposable
     public void Dispose()
     {
         Stage.Dispose();
+        window?.Dispose();
         Log.Written -= Note;
         if (temporaryFolder is not null && Directory.Exists(temporaryFolder))
             Directory.Delete(temporaryFolder, recursive: true);
