@@ -152,7 +152,6 @@ public sealed class Stage : IDisposable
             return;
 
         Scenes.Root.DestroyNow();
-        Renderer.Release();
         Resources.Unload();
         Tasks.ReleaseThread();
         current = null;

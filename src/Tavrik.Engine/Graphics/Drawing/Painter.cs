@@ -28,9 +28,7 @@ internal sealed class Painter
 
     public static SKRect Flip(Rect area) => new(area.Min.X, -area.Max.Y, area.Max.X, -area.Min.Y);
 
-    /// <param name="only">Draws only the visuals whose ink, by its index in the list, meets this part of the target.</param>
-    public void Paint(
-        DrawList list, SKCanvas canvas, Matrix3x2 toTarget, TextureSet textureSet, (List<SKRectI> Inks, SKRectI Part)? only = null)
+    public void Paint(DrawList list, SKCanvas canvas, Matrix3x2 toTarget, TextureSet textureSet)
     {
         (Canvas, screenToTarget, textures) = (canvas, toTarget, textureSet);
         Rect clip = Engine.Canvas.Screen;
@@ -39,7 +37,7 @@ internal sealed class Painter
         {
             ref readonly DrawList.Entry item = ref list[i];
             opacity = item.Opacity;
-            if (opacity * item.Visual.Alpha <= 0 || (only is { } cull && !cull.Inks[i].IntersectsWith(cull.Part)))
+            if (opacity * item.Visual.Alpha <= 0)
                 continue;
 
             if (item.Clip != clip)

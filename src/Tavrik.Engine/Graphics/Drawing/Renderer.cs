@@ -11,7 +11,6 @@ public sealed class Renderer
 
     private readonly Stage stage;
     private readonly DrawList list = new();
-    private readonly RetainedFrame frame = new();
     private bool hasTarget;
     private (TextureSet Set, Task Ready)? coming;
 
@@ -53,20 +52,22 @@ public sealed class Renderer
     {
         Letterbox box = target.Letterbox;
         Expect(box.Density);
+        SKCanvas canvas = target.Canvas;
+        canvas.Clear(BarColor.ToSkia());
+        canvas.Save();
         Rect shown = Canvas.Screen.Transformed(box.ScreenToWindow);
 
         // A pixel that the canvas covers only by half goes to the bar, or it would show what lies beside the screen.
         const float sliver = 0.25f;
+        canvas.ClipRect(new SKRect(shown.Min.X + sliver, shown.Min.Y + sliver, shown.Max.X - sliver, shown.Max.Y - sliver));
+        canvas.Clear(stage.Camera.Background.ToSkia());
 
         // A nudged picture grows just enough to leave no gap at its edge.
         float growth = 1 + 2 * Math.Max(Math.Abs(Nudge.X) / Canvas.Width, Math.Abs(Nudge.Y) / Canvas.Height);
         list.Build(stage);
-        frame.Draw(target, list, Painter, new RetainedFrame.Setting(
-            Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow,
-            textures!,
-            new SKRect(shown.Min.X + sliver, shown.Min.Y + sliver, shown.Max.X - sliver, shown.Max.Y - sliver),
-            stage.Camera.Background.ToSkia(),
-            BarColor.ToSkia()));
+        Painter.Paint(
+            list, canvas, Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow, textures!);
+        canvas.Restore();
     }
 
     /// <summary>Draws a cut-out of the screen as it is now, without the hidden nodes and all below them.</summary>
@@ -93,9 +94,6 @@ public sealed class Renderer
 
         return new BitmapPicture(name, surface.Snapshot());
     }
-
-    /// <summary>Frees the kept frame, while the graphics device that holds it still stands.</summary>
-    internal void Release() => frame.Dispose();
 
     private static void Use(TextureSet set)
     {

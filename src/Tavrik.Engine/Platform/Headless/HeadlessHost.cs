@@ -94,7 +94,6 @@ public sealed partial class HeadlessHost : IDisposable
     public void Dispose()
     {
         Stage.Dispose();
-        window?.Dispose();
         Log.Written -= Note;
         if (temporaryFolder is not null && Directory.Exists(temporaryFolder))
             Directory.Delete(temporaryFolder, recursive: true);
