@@ -10,8 +10,10 @@ namespace Fennimar.Bench.Window;
 /// <summary>The game in its real window, inside this process, where it can be steered and its frames timed.</summary>
 internal sealed class DrivenGame : IDisposable
 {
-    /// <summary>A screen on which the game's first window, and the empty one, open at 540 × 960.</summary>
-    public const string Screen = "1280x1040";
+    /// <summary>
+    /// A screen on which the game's first window, and the empty one, open at 540 × 960, with room for both side by side.
+    /// </summary>
+    public const string Screen = "1600x1040";
 
     private readonly DesktopGame game;
 

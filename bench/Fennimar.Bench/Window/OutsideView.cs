@@ -38,6 +38,7 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         game.AwaitLog(RunningGame.SceneLoaded(Lobby));
         PlayAGame(game);
         ReportMemory(report, emptyMemory, Weigh(game.Child.Process));
+        new IdleCost(display, StartEmptyWindow).Measure(report, game);
 
         new GameWindow(display).Minimise();
         Thread.Sleep(Settling);
