@@ -97,8 +97,10 @@ public sealed class HomePanelTests : HomeTest
         Host.Device.HasNetwork = true;
         foreach (string unreadable in new[] { "<html>", "{}", """{"totalWumpel":5,"rankList":[1]}""", """{"totalPlayCount":5}""" })
         {
+            Host.LogLines.Clear();
             Show(unreadable);
             Assert.Equal((24, 2), (Wall.WumpelCount, HomeTexts.Count(text => text == "0")));
+            Assert.Contains(Host.LogLines, line => line is (LogChannel.Warning, var text) && text.Contains("record wall"));
         }
         Assert.DoesNotContain(BaseView.Text(Key.String.TextLobby7), HomeTexts);
     }

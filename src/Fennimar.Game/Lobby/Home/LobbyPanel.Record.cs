@@ -82,11 +82,12 @@ public sealed partial class LobbyPanel
         {
             // The figures stand; only the wall's input or the drop-in is missing.
         }
-        catch (Exception)
+        catch (Exception error)
         {
             // The game is playable without its server, so the lobby only goes without its wall.
             if (!TakeTurn(refresh))
                 return;
+            Log.Warning($"The record wall could not be read: {error.Message}");
             (rankList, totalWumpelCount, totalPlayCount) = (null, 0, 0);
         }
 
