@@ -78,16 +78,19 @@ public sealed partial class LobbyPanel
 
             await ShowOn(wall, rankList, refresh);
         }
-        catch (Exception) when (isShown)
+        catch (Exception error) when (isShown)
         {
             // The figures stand; only the wall's input or the drop-in is missing.
+            if (error is not OperationCanceledException)
+                Log.Warning($"The record wall could not be shown: {error.Message}");
         }
         catch (Exception error)
         {
             // The game is playable without its server, so the lobby only goes without its wall.
             if (!TakeTurn(refresh))
                 return;
-            Log.Warning($"The record wall could not be read: {error.Message}");
+            if (error is not OperationCanceledException)
+                Log.Warning($"The record wall could not be read: {error.Message}");
             (rankList, totalWumpelCount, totalPlayCount) = (null, 0, 0);
         }
 
