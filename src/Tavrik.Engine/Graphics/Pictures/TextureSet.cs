@@ -16,8 +16,8 @@ internal sealed class TextureSet(float density)
     private const int SceneSettlingDraws = 60;
 
     private readonly ConcurrentDictionary<SvgPicture, Lazy<SKImage?>> textures = [];
-    private readonly Dictionary<SvgPicture, int> lastDrawn = [];
-    private readonly HashSet<SvgPicture> drawn = [];
+    /// <summary>The draw at which each picture held was last drawn or named, and whether it has been drawn at all.</summary>
+    private readonly Dictionary<SvgPicture, (int Draw, bool IsDrawn)> lastUsed = [];
     private HashSet<SvgPicture> named = [];
     private int draws;
     private int? sceneStart;
@@ -43,8 +43,7 @@ internal sealed class TextureSet(float density)
         if (picture is not SvgPicture art)
             return ((BitmapPicture)picture).Pixels;
 
-        lastDrawn[art] = draws;
-        drawn.Add(art);
+        lastUsed[art] = (draws, true);
         return Entry(art).Value;
     }
 
@@ -53,7 +52,7 @@ internal sealed class TextureSet(float density)
     {
         named = [.. pictures];
         foreach (SvgPicture art in named)
-            lastDrawn[art] = draws;
+            lastUsed[art] = (draws, lastUsed.TryGetValue(art, out var used) && used.IsDrawn);
         Lazy<SKImage?>[] pending = [.. named.Select(Entry)];
         return Task.Run(() => Parallel.ForEach(pending, texture => _ = texture.Value));
     }
@@ -85,9 +84,9 @@ internal sealed class TextureSet(float density)
     private void ForgetUsedBefore(int draw, bool onlyDrawn)
     {
         int forgotten = 0;
-        foreach ((SvgPicture art, int used) in lastDrawn.ToList())
+        foreach ((SvgPicture art, (int used, bool isDrawn)) in lastUsed.ToList())
         {
-            if (used < draw && !named.Contains(art) && (!onlyDrawn || drawn.Contains(art)) && Forget(art))
+            if (used < draw && !named.Contains(art) && (!onlyDrawn || isDrawn) && Forget(art))
                 forgotten++;
         }
 
@@ -106,8 +105,7 @@ internal sealed class TextureSet(float density)
                 texture.Value?.Dispose();
         }
 
-        drawn.Remove(art);
-        return lastDrawn.Remove(art);
+        return lastUsed.Remove(art);
     }
 
     private Lazy<SKImage?> Entry(SvgPicture art) => textures.GetOrAdd(art, Pending, density);
