@@ -179,8 +179,7 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             // wall share the file, so each finds its own tables or makes them.
             command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
             command.ExecuteNonQuery();
-            command.CommandText = "PRAGMA user_version";
-            if (command.ExecuteScalar() is 0L || LacksTables(opened))
+            if (LacksTables(opened))
             {
                 command.CommandText = $"BEGIN IMMEDIATE; {schema} COMMIT;";
                 command.ExecuteNonQuery();
