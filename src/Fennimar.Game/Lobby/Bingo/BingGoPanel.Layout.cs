@@ -13,6 +13,9 @@ public sealed partial class BingGoPanel
 
     private const float HintY = 522;
 
+    /// <summary>The no-wumpel toast: across the same band, over the heading, so that it hides no cell either.</summary>
+    private const float ToastY = 528;
+
     /// <summary>The cells that the hint points at, those with the most lines first.</summary>
     private static readonly int[] HintOrder = [4, 0, 2, 6, 8, 1, 3, 5, 7];
 
@@ -51,7 +54,7 @@ public sealed partial class BingGoPanel
         Tutorial(),
         (bingGoAnimator = Banner()).At(0, BoardY),
         confetti.At(0, BoardY),
-        noWumpelToastMessage.At(0, BoardY));
+        noWumpelToastMessage.At(0, ToastY));
 
     private Image RulesCard() => Ui.Card(1000, 220)
         .With(descriptionTextLoc.At(-140, -4).Sized(620, 130))
