@@ -50,7 +50,7 @@ public sealed partial class BingGoPanel
         Ui.Ribbon(titleTextLoc, 520).At(0, 852),
         Board().At(0, BoardY),
         WaitingCard().At(0, -424),
-        Ui.Card(680, 226).At(0, -630).With(dailyMissionTitleTextLoc.At(0, 75).Sized(560, 42)).With(dailyMissionSlotList),
+        Ui.Card(680, 226).At(0, -630).With(dailyMissionTitleTextLoc.At(0, 82).Sized(560, 42)).With(dailyMissionSlotList),
         Tutorial(),
         (bingGoAnimator = Banner()).At(0, BoardY),
         confetti.At(0, BoardY),
