@@ -1,5 +1,6 @@
 using Tavrik;
 using Tavrik.Brimvale;
+using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 using Texts = Tavrik.Brimvale.Key.String;
 
@@ -32,6 +33,7 @@ public sealed class ShareRewardTests : RewardTest
         Share();
         Assert.Equal([2, 2, 2], Gained);
         Assert.False(Popup.IsNowOpen || Game.HasRedDot(LobbyTabType.Home));
+        Assert.Empty(LobbyManagerTable.UIManager!.OpenedPopupList);
     }
 
     [Fact]
