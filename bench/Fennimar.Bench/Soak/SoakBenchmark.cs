@@ -36,17 +36,26 @@ internal sealed class SoakBenchmark : IBenchmark
 
         if (seed is { } alone && count is null)
         {
-            Judge(report, [Replay(alone)]);
+            Outcome outcome = Replay(alone);
+            if (outcome.Failure is { } failure)
+                Console.WriteLine(failure);
+            Judge(report, [outcome]);
             return;
         }
 
-        int first = seed ?? 1;
+        // In order, one at a time, so that a run cut short has played the first seeds; a failure is told at once.
         var outcomes = new ConcurrentBag<Outcome>();
         Parallel.ForEach(
-            Enumerable.Range(first, count ?? Seeds),
+            Partitioner.Create(Enumerable.Range(seed ?? 1, count ?? Seeds), EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = SideBySide },
-            each => outcomes.Add(PlayElsewhere(each)));
-        Judge(report, [.. outcomes.OrderBy(outcome => outcome.Seed)]);
+            each =>
+            {
+                Outcome outcome = PlayElsewhere(each);
+                if (outcome.Failure is { } failure)
+                    Console.WriteLine($"{failure}\nReplay it with: soak --seed {each}");
+                outcomes.Add(outcome);
+            });
+        Judge(report, [.. outcomes]);
     }
 
     private static void Judge(Report report, Outcome[] outcomes)
@@ -54,13 +63,6 @@ internal sealed class SoakBenchmark : IBenchmark
         SortedDictionary<string, int> reached = [];
         foreach (Outcome outcome in outcomes)
         {
-            if (outcome.Failure is { } failure)
-            {
-                Console.WriteLine(failure);
-                if (outcomes.Length > 1)
-                    Console.WriteLine($"Replay it with: soak --seed {outcome.Seed}");
-            }
-
             foreach ((string what, int times) in outcome.Reached)
                 reached[what] = reached.GetValueOrDefault(what) + times;
         }
