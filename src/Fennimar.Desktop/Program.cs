@@ -1,4 +1,5 @@
 using Fennimar.Desktop;
 
+Renderer.StartSkia();
 SvgReader.WarmUp();
 return CommandLine.Run(args, Launcher.Run);

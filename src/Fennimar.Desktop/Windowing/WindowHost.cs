@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Fennimar.Desktop;
 
 /// <summary>Runs a stage in a window: hands it the input, draws it, and keeps the pace.</summary>
-internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker speaker)
+internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindowCanvas canvas, SdlSpeaker speaker)
 {
     /// <summary>A minimised game wakes this often, only so that its caller can notice a request to stop.</summary>
     private const int NapMilliseconds = 250;
@@ -32,8 +32,8 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             return;
 
         GrantWishes();
-        stage.RunFrame((now - lastFrameAt)?.TotalSeconds ?? 0, window.Target);
-        window.Present();
+        stage.RunFrame((now - lastFrameAt)?.TotalSeconds ?? 0, canvas.Target);
+        canvas.Present(stage.Renderer.Redrawn);
         if (lastFrameAt is null)
             Log.Info("The first frame is on the screen.");
         (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
@@ -69,6 +69,9 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             case SDL_EventType.SDL_EVENT_QUIT:
                 stage.Device.Quit();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                canvas.Expose();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 stage.ChangeFocus(type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
@@ -82,7 +85,7 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             return;
 
         grantedWishes = wishes;
-        SDL_GL_SetSwapInterval(wishes.IsVerticalSyncOn ? 1 : 0);
+        canvas.SetVerticalSync(wishes.IsVerticalSyncOn);
         _ = wishes.MayScreenSleep ? SDL_EnableScreenSaver() : SDL_DisableScreenSaver();
     }
 }
