@@ -114,7 +114,10 @@ public sealed class LobbyScroller
     {
         targetAnchorPos.Y = 0;
         container.Position += (targetAnchorPos - container.Position) * Math.Clamp(LerpFactor * time.Delta, 0, 1);
-        if (isMovingTab && !Helper.IsOverDistance(container.Position, targetAnchorPos, SnapDistance))
+
+        // Snapped whenever it arrives, not only in the frame after a tab change: else the pages would creep on by
+        // fractions of a pixel for half a minute, and every frame would draw them again.
+        if (!Helper.IsOverDistance(container.Position, targetAnchorPos, SnapDistance))
             container.Position = targetAnchorPos;
 
         isMovingTab = false;
