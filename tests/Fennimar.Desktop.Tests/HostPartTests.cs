@@ -29,6 +29,11 @@ public sealed class HostPartTests : ProgramTest
         now += TimeSpan.FromSeconds(5);
         Assert.Equal(1, SecondsFor(frames: 60), tolerance: 0.02);
 
+        // At half the rate, input wakes a frame early; the one after it comes a full period later, as from a new start.
+        now += pacer.RestAt(now, 30) / 3;
+        pacer.StartAt(now);
+        Assert.Equal(1000.0 / 60, pacer.RestAt(now, 60).TotalMilliseconds, tolerance: 0.01);
+
         double SecondsFor(int frames)
         {
             TimeSpan start = now;

@@ -24,7 +24,7 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
         if (window.IsMinimised)
             SDL_WaitEventTimeout(null, NapMilliseconds);
         else
-            SDL_DelayNS((ulong)pacer.RestAt(clock.Elapsed, stage.Device.TargetFrameRate).TotalNanoseconds);
+            Rest();
 
         TimeSpan now = clock.Elapsed;
         TakeEvents();
@@ -37,6 +37,18 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
         if (lastFrameAt is null)
             Log.Info("The first frame is on the screen.");
         (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
+    }
+
+    /// <summary>Until the next frame is due. At a resting rate, input ends the rest, so that it is answered at once.</summary>
+    private void Rest()
+    {
+        Device device = stage.Device;
+        int rate = Math.Min(device.RestingFrameRate ?? int.MaxValue, device.TargetFrameRate);
+        TimeSpan rest = pacer.RestAt(clock.Elapsed, rate);
+        if (rate == device.TargetFrameRate)
+            SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        else if (SDL_WaitEventTimeout(null, (int)Math.Ceiling(rest.TotalMilliseconds)))
+            pacer.StartAt(clock.Elapsed);
     }
 
     private void TakeEvents()

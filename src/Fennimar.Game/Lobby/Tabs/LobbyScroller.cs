@@ -40,6 +40,9 @@ public sealed class LobbyScroller
 
     public float LerpFactor { get; init; } = 5;
 
+    /// <summary>The pages stand on a tab, and no drag moves them.</summary>
+    public bool IsAtRest => container.Position == targetAnchorPos && !isFollowingDrag;
+
     private float PageWidth => viewport.Area.Width;
 
     private bool MayDrag => Stage.Pointers.FingerCount <= 1 && !isMovingTab && isPossibleDrag;
