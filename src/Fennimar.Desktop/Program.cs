@@ -1,4 +1,3 @@
 using Fennimar.Desktop;
 
-SvgReader.WarmUp();
 return CommandLine.Run(args, Launcher.Run);
