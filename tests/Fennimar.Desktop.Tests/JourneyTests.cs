@@ -49,21 +49,24 @@ public sealed class JourneyTests : ProgramTest
 
         // Each quick click lands once: the first does not close again what it opened, nor flip a switch back.
         window.Click(SettingsButton);
-        Until("the settings are open", () => !IsPlayShown());
-        Assert.True(IsSoundOn());
+        // The popup grows into place, so its switch is pressed only once it stands where it belongs.
+        Until("the settings are open", () => !IsPlayShown() && IsSoundOn());
         window.Click(SoundsSwitch.Centre);
         Until("the sounds are switched off", () => !IsSoundOn());
         window.Hold(SoundsSwitch.Centre);
         Until("the sounds are switched on again", IsSoundOn);
         window.Click(SettingsCross);
         Until("the settings are closed", IsPlayShown);
+        LetTheClosingEnd();
         window.Click(ShareButton);
         Until("the share reward is shown", () => !IsPlayShown());
         window.Click(ShareCross);
         Until("the share reward is closed", IsPlayShown);
+        LetTheClosingEnd();
 
         Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre));
         Until("the box is shown, all but empty", () => ShareOf(Palette.Ink, FloorOfTheBox) < 0.02);
+        LetTheClosingEnd();
         window.Click(MenuButton);
         Until("the board's menu is open", () => Brightness(BelowTheBox) < 0.45);
         window.Click(MenuCross);
@@ -84,6 +87,9 @@ public sealed class JourneyTests : ProgramTest
         Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));
         short loudest = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(recording)).ToArray().Max();
         Assert.InRange(loudest, short.MaxValue / 20, short.MaxValue);
+
+        // A closing popup, or the cover, holds the pointer until it has gone, which is a little after it looks gone.
+        static void LetTheClosingEnd() => Thread.Sleep(300);
 
         bool IsPlayShown() => ShareOf(Palette.Coral, PlayButton) > 0.1;
 
