@@ -6,7 +6,7 @@ namespace Fennimar.Services;
 /// </summary>
 public sealed class WallStore(string dataFolder) : IDisposable
 {
-    private const string Schema = """
+    internal const string Schema = """
         CREATE TABLE IF NOT EXISTS wall_totals (id INTEGER PRIMARY KEY, games INTEGER NOT NULL, wumpels INTEGER NOT NULL);
         INSERT OR IGNORE INTO wall_totals VALUES (1, 0, 0);
         CREATE TABLE IF NOT EXISTS wall_ranks (
