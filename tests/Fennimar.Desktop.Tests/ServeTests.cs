@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Http.Json;
 using System.Text.RegularExpressions;
 using Fennimar.Services;
@@ -45,8 +46,10 @@ public sealed partial class ServeTests : ProgramTest
         {
             if (leaves)
                 connection.Leave();
-            string answer = connection.Answer();
-            Assert.Equal([$"HTTP/1.1 {status}"], StatusLines().Matches(answer).Select(line => line.Value));
+            string[] statuses = [.. StatusLines().Matches(connection.Answer()).Select(line => line.Value)];
+
+            // A caller that has left may find nothing more to read.
+            Assert.Equal(leaves && statuses.Length == 0 ? [] : [$"HTTP/1.1 {status}"], statuses);
         }
 
         Assert.Equal(0, Wall(server).TotalPlayCount);
@@ -88,7 +91,12 @@ public sealed partial class ServeTests : ProgramTest
         try
         {
             idle.ForEach(connection => connection.Send("GET /main HTTP/1.1\r\n"));
-            Assert.InRange(Handles() - handlesBefore, 0, LocalServer.MaxConnections + 50);
+
+            // Those past the limit are taken and let go at once, long before the others' time is up.
+            var settling = Stopwatch.StartNew();
+            while (Handles() - handlesBefore > LocalServer.MaxConnections + 20 && settling.Elapsed < LocalServer.HeadersPatience / 3)
+                Thread.Sleep(20);
+            Assert.InRange(Handles() - handlesBefore, 0, LocalServer.MaxConnections + 20);
             Assert.All(idle, connection => Assert.True(connection.IsDropped(LocalServer.HeadersPatience * 2)));
         }
         finally

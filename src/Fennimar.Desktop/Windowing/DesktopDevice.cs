@@ -39,9 +39,15 @@ internal sealed unsafe class DesktopDevice(Func<bool> isServerLocal) : Device
 
     public override bool IsOnline => isServerLocal() || NetworkInterface.GetIsNetworkAvailable();
 
-    public override bool OpenUrl(string url) => WarnUnless(SDL_OpenURL(url), $"{url} could not be opened");
+    /// <summary>
+    /// Where links go to a program that the desktop names, SDL reports success once that program has started, whatever it
+    /// then finds. The game runs it itself and waits for its answer instead.
+    /// </summary>
+    public override Task<bool> OpenUrlAsync(string url) => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        ? Task.FromResult(WarnUnless(SDL_OpenURL(url), $"{url} could not be opened"))
+        : Task.Run(() => LinkOpener.Open(url));
 
-    public override void CopyToClipboard(string text) => WarnUnless(SDL_SetClipboardText(text), "The clipboard could not be set");
+    public override bool CopyToClipboard(string text) => WarnUnless(SDL_SetClipboardText(text), "The clipboard could not be set");
 
     private static bool WarnUnless(bool isDone, string problem)
     {

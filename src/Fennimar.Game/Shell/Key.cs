@@ -144,6 +144,7 @@ public static class Key
         public const string TextAdWarning = "Text_Ad_Warning"; // What closing the ad card early costs.
 
         public const string TextSheetLinkCopied = "Text_Sheet_LinkCopied"; // The share sheet, above a link.
+        public const string TextSheetLinkNotCopied = "Text_Sheet_LinkNotCopied"; // Instead, when the clipboard failed.
         public const string TextSheetPictureSaved = "Text_Sheet_PictureSaved"; // The share sheet, above a picture's path.
         public const string TextSheetOpen = "Text_Sheet_Open"; // Opens the saved picture.
         public const string TextSheetShareApp = "Text_Sheet_ShareApp"; // The share sheet's caption for the game's link.

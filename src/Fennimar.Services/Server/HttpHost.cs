@@ -18,7 +18,6 @@ namespace Fennimar.Services;
 internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
 {
     private static readonly TimeSpan stopPatience = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan idlePatience = TimeSpan.FromSeconds(30);
 
     private readonly KestrelServer server;
     private readonly ServerRoutes routes;
@@ -35,7 +34,7 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
                 MaxConcurrentConnections = LocalServer.MaxConnections,
                 MaxConcurrentUpgradedConnections = 0,
                 RequestHeadersTimeout = LocalServer.HeadersPatience,
-                KeepAliveTimeout = idlePatience,
+                KeepAliveTimeout = LocalServer.IdlePatience,
                 // A body that trickles in slower than this is cut off: its request is answered 408.
                 MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(5)),
             },

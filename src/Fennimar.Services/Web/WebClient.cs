@@ -11,8 +11,8 @@ internal sealed class WebClient(Dispatcher dispatcher, HttpMessageHandler? inGam
     private const int MaxAnswerBytes = 16 << 20;
 
     // A proxy that the system names cannot reach this machine's loopback address.
-    private readonly Lazy<HttpClient> direct = new(() => NewClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false }));
-    private readonly Lazy<HttpClient> proxied = new(() => NewClient(new SocketsHttpHandler { UseProxy = true, UseCookies = false }));
+    private readonly Lazy<HttpClient> direct = new(() => NewClient(Network(useProxy: false)));
+    private readonly Lazy<HttpClient> proxied = new(() => NewClient(Network(useProxy: true)));
     private readonly Lazy<HttpClient>? own = inGame is null ? null : new(() => NewClient(inGame, disposeHandler: false));
 
     public Task<string> SendAsync(HttpMethod method, string url, string? jsonBody = null)
@@ -26,6 +26,14 @@ internal sealed class WebClient(Dispatcher dispatcher, HttpMessageHandler? inGam
         foreach (var client in new[] { direct, proxied, own }.Where(client => client?.IsValueCreated == true))
             client!.Value.Dispose();
     }
+
+    /// <summary>A connection is let go before a shared server drops it for being idle, so that none is used as it closes.</summary>
+    private static SocketsHttpHandler Network(bool useProxy) => new()
+    {
+        UseProxy = useProxy,
+        UseCookies = false,
+        PooledConnectionIdleTimeout = LocalServer.IdlePatience / 2,
+    };
 
     private static HttpClient NewClient(HttpMessageHandler handler, bool disposeHandler = true) => new(handler, disposeHandler)
     {

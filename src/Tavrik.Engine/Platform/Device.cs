@@ -53,9 +53,13 @@ public abstract class Device
 
     public void Quit() => IsQuitRequested = true;
 
-    /// <summary>Hands a link or a file URL to the system.</summary>
-    /// <returns>False when the system could not take it. True does not mean that anything opened: that cannot be known.</returns>
-    public abstract bool OpenUrl(string url);
+    /// <summary>Hands a link or a file URL to the system, and waits a while for its answer, on another thread.</summary>
+    /// <returns>
+    /// False when nothing could take it. True does not mean that anything opened: that cannot always be known. The task
+    /// never fails.
+    /// </returns>
+    public abstract Task<bool> OpenUrlAsync(string url);
 
-    public abstract void CopyToClipboard(string text);
+    /// <returns>False when the clipboard did not take the text.</returns>
+    public abstract bool CopyToClipboard(string text);
 }

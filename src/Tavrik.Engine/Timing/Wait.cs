@@ -19,5 +19,8 @@ public static class Wait
     public static FrameWait Until(Func<bool> condition, CancellationToken token) =>
         new() { Until = new FrameWait.Condition(condition), Token = token };
 
+    /// <summary>Waits for work that ends on another thread, so that what follows runs at a fixed point of a frame.</summary>
+    public static FrameWait For(Task task, CancellationToken token) => Until(() => task.IsCompleted, token);
+
     private static FrameTime Time => Stage.Current.Time;
 }

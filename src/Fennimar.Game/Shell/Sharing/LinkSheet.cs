@@ -1,15 +1,16 @@
 namespace Tavrik.Brimvale;
 
-/// <summary>Shows the link that has just been copied.</summary>
+/// <summary>Shows the link that has just been copied, or that the clipboard would not take.</summary>
 public sealed class LinkSheet : CardPopup
 {
+    private readonly Label title;
     private readonly Label link;
     private readonly Button okButton;
 
     public LinkSheet()
         : base(920, 560)
     {
-        AddTitle().Showing(Key.String.TextSheetLinkCopied);
+        title = AddTitle();
         Card.With(
             Lettering.Caption().Showing(Key.String.TextSheetShareApp).At(0, 150).Sized(760, 50),
             Ui.Well(800, 150).At(0, 35).With(
@@ -18,9 +19,9 @@ public sealed class LinkSheet : CardPopup
             okButton = Ui.Button(ButtonColor.Teal, 400, 140, Lettering.Outlined(56).Showing(Key.String.TextOk)).At(0, -150));
     }
 
-    public void Show(string message)
+    public void Show(string message, bool isCopied)
     {
-        link.Text = message;
+        (title.Text, link.Text) = (Text(isCopied ? Key.String.TextSheetLinkCopied : Key.String.TextSheetLinkNotCopied), message);
         Open();
         SafeOneAddListener(okButton, Close);
     }

@@ -32,7 +32,7 @@ public sealed class PictureSheet : CardPopup
         (preview.Picture, caption.Text) = (picture, $"{BaseView.Text(Key.String.TextSheetShareScreenshot)}\n{message}".Trim());
         place.Text = Ui.InLines(path);
         Open();
-        SafeOneAddListener(openButton, () => OpenFile(path));
+        SafeOneAddListener(openButton, () => OpenFile(path).Forget());
         SafeOneAddListener(okButton, Close);
     }
 
@@ -43,9 +43,11 @@ public sealed class PictureSheet : CardPopup
     }
 
     /// <summary>Where nothing can open the picture, the player is told where to find it.</summary>
-    private static void OpenFile(string path)
+    private static async Task OpenFile(string path)
     {
-        if (!Stage.Device.OpenUrl(new UriBuilder("file", "") { Path = path }.Uri.AbsoluteUri))
+        Task<bool> opening = Stage.Device.OpenUrlAsync(new UriBuilder("file", "") { Path = path }.Uri.AbsoluteUri);
+        await Wait.For(opening, CancellationToken.None);
+        if (!await opening)
         {
             string where = string.Format(CultureInfo.InvariantCulture, Text(Key.String.TextSheetCannotOpen), path);
             AndroidToast.Instance?.ShowToastMessage(where, ToastLength.Long);

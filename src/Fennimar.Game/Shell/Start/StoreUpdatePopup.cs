@@ -21,13 +21,15 @@ public sealed class StoreUpdatePopup : CardPopup
     public override void Open(object? data = null, Action? done = null)
     {
         base.Open(data, done);
-        SafeOneAddListener(confirmButton, GoToStore);
+        SafeOneAddListener(confirmButton, () => GoToStore().Forget());
     }
 
     /// <summary>Where nothing can open the store, the game stays and shows its address.</summary>
-    private static void GoToStore()
+    private static async Task GoToStore()
     {
-        if (Stage.Device.OpenUrl(Const.StoreURL))
+        Task<bool> opening = Stage.Device.OpenUrlAsync(Const.StoreURL);
+        await Wait.For(opening, CancellationToken.None);
+        if (await opening)
         {
             Stage.Device.Quit();
             return;

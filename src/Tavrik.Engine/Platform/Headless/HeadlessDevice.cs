@@ -20,6 +20,9 @@ public sealed class HeadlessDevice : Device
     /// <summary>Whether the machine has something to open a URL with.</summary>
     public bool CanOpenUrls { get; set; } = true;
 
+    /// <summary>Whether the machine's clipboard takes what is copied.</summary>
+    public bool CanCopy { get; set; } = true;
+
     public string? Clipboard { get; private set; }
 
     public override string AppVersion => Version;
@@ -36,13 +39,21 @@ public sealed class HeadlessDevice : Device
 
     public override Rect SafeArea => Unobstructed ?? base.SafeArea;
 
-    public override bool OpenUrl(string url)
+    /// <summary>Answers in a later frame, as a system's opener does.</summary>
+    public override async Task<bool> OpenUrlAsync(string url)
     {
+        await Task.Yield();
         if (CanOpenUrls)
             OpenedUrls.Add(url);
 
         return CanOpenUrls;
     }
 
-    public override void CopyToClipboard(string text) => Clipboard = text;
+    public override bool CopyToClipboard(string text)
+    {
+        if (CanCopy)
+            Clipboard = text;
+
+        return CanCopy;
+    }
 }
