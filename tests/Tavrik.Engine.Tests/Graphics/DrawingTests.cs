@@ -99,6 +99,25 @@ public sealed class DrawingTests
         }
     }
 
+    /// <summary>A text that would have to shrink further stays readable, and counts as overflowing.</summary>
+    [Theory]
+    [InlineData(100, 0.9f, 90, false)]
+    [InlineData(100, 0.6f, 60, false)]
+    [InlineData(100, 0.3f, 50, true)]
+    [InlineData(40, 0.8f, 32, false)]
+    [InlineData(40, 0.6f, 28, true)]
+    [InlineData(24, 0.9f, 24, true)]
+    public void ATextShrinksToFitAsFarAsHalfItsSizeButStaysReadable(float size, float room, float smallest, bool overflows)
+    {
+        using var host = new HeadlessHost();
+        Label label = new Label(AllScripts(host), size, "Hello 안녕 やあ");
+        label.Sized(label.TextSize.X * room, 0);
+
+        // Sizes go down in steps of 4%.
+        Assert.Equal(overflows, label.IsOverflowing);
+        Assert.InRange(label.FittedFontSize, overflows ? smallest : smallest * 0.96f, overflows ? smallest / 0.96f : smallest);
+    }
+
     [Fact]
     public void OutlinedTextShrinksToStayInsideItsArea()
     {
