@@ -9,7 +9,7 @@ public sealed class ShareSheetTests
 {
     /// <summary>
     /// The title handed to the sheet is the system's; the player reads a caption in their own language. A long store
-    /// link breaks after its slashes and still fits.
+    /// link breaks after its slashes and hyphens and still fits.
     /// </summary>
     [Theory]
     [InlineData(LanguageType.EN)]
@@ -27,6 +27,23 @@ public sealed class ShareSheetTests
         AssertCaptioned(game, Texts.TextSheetShareApp);
         Assert.Contains(link, game.Stage.FindAll<Label>().Select(label => label.Text));
         Assert.Empty(game.Stage.TextFaults());
+    }
+
+    [Theory]
+    [InlineData(LanguageType.EN)]
+    [InlineData(LanguageType.KO)]
+    [InlineData(LanguageType.JA)]
+    public void TheStoreLinkSitsOnOneLineInEveryLanguage(LanguageType language)
+    {
+        using var game = new HeadlessGame(language: language);
+        game.AwaitLobby();
+        game.OpenSharePopup();
+        game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
+        game.Host.StepSeconds(0.3);
+
+        Label link = game.Stage.FindAll<Label>().Single(label => label.Text == Tavrik.Brimvale.Data.PlayData.Config.AppLink);
+        Assert.Single(link.Lines);
+        Assert.Equal(36, link.FittedFontSize);
     }
 
     internal static void AssertCaptioned(HeadlessGame game, string captionKey)

@@ -65,7 +65,8 @@ public sealed class DrawingTests
     [InlineData("あたらしいビンゴ", 630, 0, "あたらしいビンゴ")]
     [InlineData("움펠이태어났어요 ウンペルが生まれたよ", 300, 400, "움펠이태어났어요|ウンペルが生まれたよ")]
     [InlineData("one\ntwo", 900, 0, "one|two")]
-    [InlineData("https://example.com/store/fennimar-for-everyone", 2000, 0, "https://example.com/store/|fennimar-for-everyone")]
+    [InlineData("https://example.com/store/fennimar-for-everyone", 2000, 0, "https://example.com/store/fennimar-for-|everyone")]
+    [InlineData("https://example.com/store?id=fennimar", 1400, 0, "https://example.com/store?|id=fennimar")]
     public void TextWrapsOnlyBetweenWordsAndMarkedPhrasesAndShrinksWhereItCannot(
         string text, float width, float height, string lines)
     {
