@@ -120,6 +120,20 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void TheFirstFaceMayBeDrawnLargerThanTheFacesThatFollowIt()
+    {
+        using var host = new HeadlessHost();
+        Typeface[] faces = [host.Stage.Resources.Typeface("Jua-Regular"), host.Stage.Resources.Typeface("MPLUSRounded1c-ExtraBold")];
+        Font plain = new(faces);
+        Font larger = plain with { FirstFaceScale = 1.2f };
+
+        Assert.Equal(1.2f * Width(plain, "안녕"), Width(larger, "안녕"), 0.5f);
+        Assert.Equal(Width(plain, "やあ"), Width(larger, "やあ"), 0.5f);
+
+        float Width(Font font, string text) => new Label(font, 100, text).TextSize.X;
+    }
+
+    [Fact]
     public void OutlinedTextShrinksToStayInsideItsArea()
     {
         using var host = new HeadlessHost();

@@ -116,7 +116,7 @@ internal sealed class TextLayout : IDisposable
                 if (LineBreaks.IsUnseen(CharacterAt(i)))
                     continue;
 
-                builder.AddPositionedRun([glyphs[i].Id], glyphs[i].Face.AtSize(FontSize), [new SKPoint(x, y)]);
+                builder.AddPositionedRun([glyphs[i].Id], glyphs[i].Face.AtSize(FontSize * glyphs[i].Size), [new SKPoint(x, y)]);
                 x += glyphs[i].Advance * FontSize;
             }
 
