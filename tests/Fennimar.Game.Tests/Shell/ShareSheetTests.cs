@@ -7,43 +7,35 @@ namespace Fennimar.Game.Tests.Shell;
 
 public sealed class ShareSheetTests
 {
+    private const string LongLink =
+        "https://store.example.com/apps/details/fennimar-the-merging-puzzle?referrer=share-sheet";
+
     /// <summary>
-    /// The title handed to the sheet is the system's; the player reads a caption in their own language. A long store
-    /// link breaks after its slashes and hyphens and still fits.
+    /// The title handed to the sheet is the system's; the player reads a caption in their own language. The store link
+    /// sits on one line at its full size in every language, and a long one breaks after its slashes and hyphens and
+    /// still fits.
     /// </summary>
     [Theory]
-    [InlineData(LanguageType.EN)]
-    [InlineData(LanguageType.KO)]
-    [InlineData(LanguageType.JA)]
-    public void TheLinkSheetSpeaksThePlayersLanguage(LanguageType language)
+    [InlineData(LanguageType.EN, false)]
+    [InlineData(LanguageType.KO, false)]
+    [InlineData(LanguageType.JA, false)]
+    [InlineData(LanguageType.EN, true)]
+    [InlineData(LanguageType.KO, true)]
+    [InlineData(LanguageType.JA, true)]
+    public void TheLinkSheetSpeaksThePlayersLanguageAndShowsTheLinkWhole(LanguageType language, bool isLong)
     {
-        const string link = "https://store.example.com/apps/details/fennimar-the-merging-puzzle?referrer=share-sheet";
-        using var game = new HeadlessGame(language: language, settings: new GameSettings { AppLink = link });
+        GameSettings? settings = isLong ? new GameSettings { AppLink = LongLink } : null;
+        using var game = new HeadlessGame(language: language, settings: settings);
         game.AwaitLobby();
         game.OpenSharePopup();
         game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
         game.Host.StepSeconds(0.3);
 
         AssertCaptioned(game, Texts.TextSheetShareApp);
-        Assert.Contains(link, game.Stage.FindAll<Label>().Select(label => label.Text));
-        Assert.Empty(game.Stage.TextFaults());
-    }
-
-    [Theory]
-    [InlineData(LanguageType.EN)]
-    [InlineData(LanguageType.KO)]
-    [InlineData(LanguageType.JA)]
-    public void TheStoreLinkSitsOnOneLineInEveryLanguage(LanguageType language)
-    {
-        using var game = new HeadlessGame(language: language);
-        game.AwaitLobby();
-        game.OpenSharePopup();
-        game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
-        game.Host.StepSeconds(0.3);
-
         Label link = game.Stage.FindAll<Label>().Single(label => label.Text == Tavrik.Brimvale.Data.PlayData.Config.AppLink);
-        Assert.Single(link.Lines);
-        Assert.Equal(36, link.FittedFontSize);
+        Assert.Empty(game.Stage.TextFaults());
+        if (!isLong)
+            Assert.Equal((1, 36f), (link.Lines.Count(), link.FittedFontSize));
     }
 
     internal static void AssertCaptioned(HeadlessGame game, string captionKey)
