@@ -10,7 +10,8 @@ internal static partial class FaceCutter
     private const int DropTableTags = 3;
     private const int LayoutFeatureTags = 6;
 
-    public static byte[] Cut(byte[] font, IEnumerable<int> characters, IEnumerable<(int First, int Last)> ranges, string[] dropped)
+    public static byte[] Cut(
+        byte[] font, IEnumerable<int> characters, IEnumerable<(int First, int Last)> ranges, string[] dropped)
     {
         GCHandle pinned = GCHandle.Alloc(font, GCHandleType.Pinned);
         IntPtr blob = hb_blob_create(pinned.AddrOfPinnedObject(), (uint)font.Length, 1, IntPtr.Zero, IntPtr.Zero);

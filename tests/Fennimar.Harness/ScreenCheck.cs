@@ -21,7 +21,9 @@ public static class ScreenCheck
            select $"{label.Node}: \"{label.Text}\" {fault}",
     ];
 
-    /// <summary>Whether a line ends anywhere but at a blank, a break mark, a line feed or after a slash.</summary>
+    /// <summary>
+    /// Whether a line ends anywhere but at a blank, a break mark, a line feed, or after a slash, a hyphen or a mark of a query.
+    /// </summary>
     public static bool BreaksAWord(this Label label)
     {
         // Counted in letters, with blanks, marks and line feeds left out.
@@ -32,7 +34,7 @@ public static class ScreenCheck
             if (character is not (' ' or BreakMark or '\n'))
                 letters++;
 
-            if (character is ' ' or BreakMark or '\n' or '/')
+            if (character is ' ' or BreakMark or '\n' or '/' or '-' or '?' or '&' or '=')
                 wordEnds.Add(letters);
         }
 

@@ -14,6 +14,6 @@ internal static class DailyReset
     /// <summary>The capsule that holds a countdown to the reset.</summary>
     public static Image Pill(Label resetTimeText) => Ui.Pill(440).With(
         Ui.Art("Icons/clock", 50).At(Anchor.Left, 38, 0),
-        Lettering.Heavy(30).Tinted(Palette.Sand).Showing(Key.String.TextLobby12).At(-60, 0).Sized(170, 44),
-        resetTimeText.Tinted(Palette.Cream).At(114, 0).Sized(164, 48));
+        Lettering.Heavy(30).Tinted(Palette.Sand).Showing(Key.String.TextLobby12).At(-53, 0).Sized(182, 44),
+        resetTimeText.Tinted(Palette.Cream).At(122, 0).Sized(152, 48));
 }

@@ -12,6 +12,16 @@ public static class Lettering
     /// <summary>Running text that wraps.</summary>
     public static Label Body(float size = 44, string text = "") => Make(FontType.Bold, size, Palette.Ink, text).Wrapping();
 
+    /// <summary>
+    /// An address or a path, which wraps after its slashes. It is written in Latin letters in every language, so it takes
+    /// the English face everywhere, and with it the same room.
+    /// </summary>
+    public static Label Link(float size)
+    {
+        Font font = GlobalConfigData.Instance.ConfigGeneral.FontsOf(LanguageType.EN).FontBoldSDF;
+        return new Label(font, size).Tinted(Palette.Ink).Wrapping();
+    }
+
     /// <summary>White with a plum outline, for buttons and for text straight on the scenery.</summary>
     public static Label Outlined(float size, string text = "") => Make(FontType.ExtraBoldStroke, size, Color.White, text);
 

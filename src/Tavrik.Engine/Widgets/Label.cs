@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Tavrik.Engine;
 
 /// <summary>
-/// Text in its node's area, shrunk as far as half its size to fit; a side of the area that is zero sets no limit.
+/// Text in its node's area, shrunk to fit as far as half its size, but never below 28 pixels, which still read in a window
+/// of half the canvas's size; a side of the area that is zero sets no limit.
 /// For text in the world, keep the sizes in pixels and scale the node down.
 /// </summary>
 public sealed class Label(Font font, float fontSize, string text = "") : Visual
@@ -28,6 +29,9 @@ public sealed class Label(Font font, float fontSize, string text = "") : Visual
     public Vector2 TextSize => LayoutIn(Node.Area).Size;
 
     public IEnumerable<string> Lines => LayoutIn(Node.Area).Lines;
+
+    /// <summary>The size at which the text is drawn, once shrunk to fit its area.</summary>
+    public float FittedFontSize => LayoutIn(Node.Area).FontSize;
 
     /// <summary>The text is too long for its area even at the smallest size.</summary>
     public bool IsOverflowing => !LayoutIn(Node.Area).Fits;

@@ -2,6 +2,7 @@ using Tavrik;
 using Tavrik.Brimvale;
 using Tavrik.Brimvale.Entity;
 using Tavrik.Brimvale.Manager;
+using Tavrik.Brimvale.View;
 
 namespace Fennimar.Game.Tests.Lobby;
 
@@ -199,6 +200,31 @@ public sealed class WallTests : HomeTest
         Host.Step(5);
         Assert.True(Assert.Single(Wall.SpawnedRecordWumpelList).IsYours);
         Assert.Equal((1, false), (Home.TotalPlayCount, Game.Find<GetWumpelPopup>().IsNowOpen));
+    }
+
+    [Theory]
+    [InlineData(LanguageType.EN)]
+    [InlineData(LanguageType.KO)]
+    [InlineData(LanguageType.JA)]
+    public void TheTagsOfThePlayersWumpelsSideBySideNeverOverlap(LanguageType language)
+    {
+        Game.Find<SettingPopup>().OnClickLanguageChange(language);
+        Host.Step(5);
+        Game.AwaitLobby();
+        Show(Record(30, [.. Enumerable.Range(1, 30)]));
+        Image[] tags =
+        [
+            .. Wall.SpawnedRecordWumpelList.Where(entry => entry.IsYours)
+                .Select(entry => entry.Node.GetAllInChildren<Image>().Single(image => image.Node.GetInChildren<Label>() is not null)),
+        ];
+
+        Assert.Equal(30, tags.Length);
+        Assert.Empty(
+            from tag in tags
+            from other in tags
+            where tag != other && !tag.Node.ScreenArea.Intersect(other.Node.ScreenArea).IsEmpty
+            select $"{tag.Node.ScreenArea} and {other.Node.ScreenArea}");
+        Assert.Empty(Game.Stage.TextFaults());
     }
 
     private static IEnumerable<Node> Storeys(Node node) => node.Children.SelectMany(child =>

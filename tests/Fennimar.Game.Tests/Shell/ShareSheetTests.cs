@@ -7,21 +7,29 @@ namespace Fennimar.Game.Tests.Shell;
 
 public sealed class ShareSheetTests
 {
+    private const string LongLink =
+        "https://store.example.com/apps/details/fennimar-the-merging-puzzle?referrer=share-sheet";
+
     /// <summary>
-    /// The title handed to the sheet is the system's; the player reads a caption in their own language. A long store
-    /// link breaks after its slashes and still fits. Where the clipboard did not take it, the sheet says so above it.
+    /// The title handed to the sheet is the system's; the player reads a caption in their own language. The store link
+    /// sits on one line at its full size in every language, and a long one breaks after its slashes and hyphens and
+    /// still fits. Where the clipboard did not take the link, the sheet says so above it.
     /// </summary>
     [Theory]
-    [InlineData(LanguageType.EN, true)]
-    [InlineData(LanguageType.KO, true)]
-    [InlineData(LanguageType.JA, true)]
-    [InlineData(LanguageType.EN, false)]
-    [InlineData(LanguageType.KO, false)]
-    [InlineData(LanguageType.JA, false)]
-    public void TheLinkSheetSpeaksThePlayersLanguageAndTellsWhetherTheLinkWasCopied(LanguageType language, bool canCopy)
+    [InlineData(LanguageType.EN, false, true)]
+    [InlineData(LanguageType.KO, false, true)]
+    [InlineData(LanguageType.JA, false, true)]
+    [InlineData(LanguageType.EN, false, false)]
+    [InlineData(LanguageType.KO, false, false)]
+    [InlineData(LanguageType.JA, false, false)]
+    [InlineData(LanguageType.EN, true, false)]
+    [InlineData(LanguageType.KO, true, false)]
+    [InlineData(LanguageType.JA, true, true)]
+    public void TheLinkSheetSpeaksThePlayersLanguageShowsTheLinkWholeAndTellsWhetherItWasCopied(
+        LanguageType language, bool isLong, bool canCopy)
     {
-        const string link = "https://store.example.com/apps/details/fennimar-the-merging-puzzle?referrer=share-sheet";
-        using var game = new HeadlessGame(language: language, settings: new GameSettings { AppLink = link });
+        GameSettings? settings = isLong ? new GameSettings { AppLink = LongLink } : null;
+        using var game = new HeadlessGame(language: language, settings: settings);
         game.AwaitLobby();
         game.Host.Device.CanCopy = canCopy;
         game.OpenSharePopup();
@@ -29,12 +37,15 @@ public sealed class ShareSheetTests
         game.Host.StepSeconds(0.3);
 
         AssertCaptioned(game, Texts.TextSheetShareApp);
+        string appLink = Tavrik.Brimvale.Data.PlayData.Config.AppLink;
         List<string> shown = [.. game.Stage.FindAll<Label>().Select(label => label.Text)];
-        Assert.Contains(link, shown);
         Assert.Contains(BaseView.Text(canCopy ? Texts.TextSheetLinkCopied : Texts.TextSheetLinkNotCopied), shown);
         Assert.DoesNotContain(BaseView.Text(canCopy ? Texts.TextSheetLinkNotCopied : Texts.TextSheetLinkCopied), shown);
-        Assert.Equal(canCopy ? link : null, game.Host.Device.Clipboard);
+        Assert.Equal(canCopy ? appLink : null, game.Host.Device.Clipboard);
+        Label link = game.Stage.FindAll<Label>().Single(label => label.Text == appLink);
         Assert.Empty(game.Stage.TextFaults());
+        if (!isLong)
+            Assert.Equal((1, 36f), (link.Lines.Count(), link.FittedFontSize));
     }
 
     internal static void AssertCaptioned(HeadlessGame game, string captionKey)

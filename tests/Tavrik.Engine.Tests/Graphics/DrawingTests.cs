@@ -65,7 +65,8 @@ public sealed class DrawingTests
     [InlineData("あたらしいビンゴ", 630, 0, "あたらしいビンゴ")]
     [InlineData("움펠이태어났어요 ウンペルが生まれたよ", 300, 400, "움펠이태어났어요|ウンペルが生まれたよ")]
     [InlineData("one\ntwo", 900, 0, "one|two")]
-    [InlineData("https://example.com/store/fennimar-for-everyone", 2000, 0, "https://example.com/store/|fennimar-for-everyone")]
+    [InlineData("https://example.com/store/fennimar-for-everyone", 2000, 0, "https://example.com/store/fennimar-for-|everyone")]
+    [InlineData("https://example.com/store?id=fennimar", 1400, 0, "https://example.com/store?|id=fennimar")]
     public void TextWrapsOnlyBetweenWordsAndMarkedPhrasesAndShrinksWhereItCannot(
         string text, float width, float height, string lines)
     {
@@ -97,6 +98,39 @@ public sealed class DrawingTests
             using BitmapPicture shot = host.Stage.Renderer.Capture(new Rect(-500, -100, 1000, 200), 0.5f);
             return shot.ToPng();
         }
+    }
+
+    /// <summary>A text that would have to shrink further stays readable, and counts as overflowing.</summary>
+    [Theory]
+    [InlineData(100, 0.9f, 90, false)]
+    [InlineData(100, 0.6f, 60, false)]
+    [InlineData(100, 0.3f, 50, true)]
+    [InlineData(40, 0.8f, 32, false)]
+    [InlineData(40, 0.6f, 28, true)]
+    [InlineData(24, 0.9f, 24, true)]
+    public void ATextShrinksToFitAsFarAsHalfItsSizeButStaysReadable(float size, float room, float smallest, bool overflows)
+    {
+        using var host = new HeadlessHost();
+        Label label = new Label(AllScripts(host), size, "Hello 안녕 やあ");
+        label.Sized(label.TextSize.X * room, 0);
+
+        // Sizes go down in steps of 4%.
+        Assert.Equal(overflows, label.IsOverflowing);
+        Assert.InRange(label.FittedFontSize, overflows ? smallest : smallest * 0.96f, overflows ? smallest / 0.96f : smallest);
+    }
+
+    [Fact]
+    public void TheFirstFaceMayBeDrawnLargerThanTheFacesThatFollowIt()
+    {
+        using var host = new HeadlessHost();
+        Typeface[] faces = [host.Stage.Resources.Typeface("Jua-Regular"), host.Stage.Resources.Typeface("MPLUSRounded1c-ExtraBold")];
+        Font plain = new(faces);
+        Font larger = plain with { FirstFaceScale = 1.2f };
+
+        Assert.Equal(1.2f * Width(plain, "안녕"), Width(larger, "안녕"), 0.5f);
+        Assert.Equal(Width(plain, "やあ"), Width(larger, "やあ"), 0.5f);
+
+        float Width(Font font, string text) => new Label(font, 100, text).TextSize.X;
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed partial class BingGoPanel
     private readonly Node bingGoRedDotObj = Ui.RedDot();
     private readonly Node tutorialObj = new Node("Tutorial").IgnoringPointer().Hidden();
     private readonly Image hand = Ui.Art("Ui/hand", 130, 150).Pivoted(Anchor.Point(0.38f, 0.98f));
-    private readonly Image hintBubble = Ui.Art("Ui/bubble", 330, 100);
+    private readonly Image hintBubble = Ui.Art("Ui/bubble", 330, 120);
     private readonly ToastMessage noWumpelToastMessage = new();
     private readonly Confetti confetti = new();
     private readonly DailyMissionSlot[] dailyMissionSlotList = DailyMissionSlot.Row(pitch: 190, y: -14);
@@ -78,7 +78,7 @@ public sealed partial class BingGoPanel
     // The hand stays inside the open cell that it points at.
     private Node Tutorial() => tutorialObj
         .Plus(new Animator(Motion.Loop("Point", 1.1f, t => hand.At(6, 40 + 22 * Curves.Arc(t)).Turned(16))))
-        .With(hand, hintBubble.With(Lettering.Heavy(36).Showing(Key.String.TextBingoHint).At(0, 4).Sized(290, 60)));
+        .With(hand, hintBubble.With(Lettering.Heavy(36).Wrapping().Showing(Key.String.TextBingoHint).At(0, 4).Sized(290, 96)));
 
     private void AimTutorial()
     {

@@ -6,6 +6,7 @@ public sealed class RecordWumpel : Component
     private const float DropSeconds = 0.5f;
     private const float BounceSeconds = 0.2f;
     private const float BodyRadius = 48;
+    private const float TagY = 88;
 
     private static readonly ParticleStyle Sparkle = new()
     {
@@ -25,7 +26,8 @@ public sealed class RecordWumpel : Component
     private readonly Image halo = Ui.Art("Effects/rays", 230).Tinted(Palette.Gold);
     private readonly Node meParticleObject = new("Sparkle");
     private readonly ParticleEmitter landing = new("Effects/spark", Burst);
-    private readonly Image yourWumpelObject = Ui.Art("Ui/name-tag", 100, 58);
+    // Narrower than a column, so that the tags of neighbours keep apart.
+    private readonly Image yourWumpelObject = Ui.Art("Ui/name-tag", 94, 58);
     private readonly Label yourWumpelText = Lettering.Heavy(28).Tinted(Color.White);
     private Vector2 movePos;
     private bool isDropping;
@@ -36,7 +38,7 @@ public sealed class RecordWumpel : Component
             new ParticleEmitter("Effects/spark", Sparkle).Sorted(Depth.Effects),
             landing.Sorted(Depth.Effects)),
         breath.At(0, -BodyRadius).With(rotator.At(0, BodyRadius).With(normalWumpelObject)),
-        yourWumpelObject.At(0, 88).With(yourWumpelText.At(0, 6).Sized(84, 40))));
+        yourWumpelObject.At(0, TagY).With(yourWumpelText.At(0, 6).Sized(84, 40))));
 
     public float Tilt => rotator.Rotation;
 
@@ -67,6 +69,7 @@ public sealed class RecordWumpel : Component
         SetRotator(0);
         normalWumpelObject.Scaled(1);
         yourWumpelText.Text = BaseView.Text(Key.String.TextLobby13);
+        yourWumpelObject.At(-OffColumn(movePos.X) * WallScale.PixelsPerUnit, TagY);
         yourWumpelObject.Node.IsActive = meParticleObject.IsActive = true;
         this.movePos = movePos;
     }
@@ -84,6 +87,13 @@ public sealed class RecordWumpel : Component
             rotator.PunchRotation(0.1f, BounceSeconds, vibrato: 2, elasticity: 1);
             Node.JumpTo(movePos, height: 0.5f, BounceSeconds).Then(EndDrop);
         });
+    }
+
+    /// <summary>How far a place on the wall lies beside the middle of its column. The tag keeps to the middle.</summary>
+    private static float OffColumn(float x)
+    {
+        float columns = x / WallScale.Width + WallScale.ColumCnt / 2f - 0.5f;
+        return (columns - MathF.Round(columns)) * WallScale.Width;
     }
 
     // The pose follows from the clock and the place alone, since a wumpel changes entries whenever the wall scrolls.

@@ -15,7 +15,7 @@ public sealed class LinkSheet : CardPopup
             Lettering.Caption().Showing(Key.String.TextSheetShareApp).At(0, 150).Sized(760, 50),
             Ui.Well(800, 150).At(0, 35).With(
                 Ui.Art("Icons/link", 92).At(Anchor.Left, 76, 0),
-                link = Lettering.Body(36).At(52, 0).Sized(640, 120)),
+                link = Lettering.Link(36).At(52, 0).Sized(640, 120)),
             okButton = Ui.Button(ButtonColor.Teal, 400, 140, Lettering.Outlined(56).Showing(Key.String.TextOk)).At(0, -150));
     }
 

@@ -11,6 +11,12 @@ public sealed record Font(IReadOnlyList<Typeface> Faces)
 
     public Color OutlineColor { get; init; } = Color.Black;
 
+    /// <summary>
+    /// How much larger the first face's letters are drawn than the size asked for: for a face whose letters look small
+    /// beside those of the faces that follow it, and of the other languages, at the same size.
+    /// </summary>
+    public float FirstFaceScale { get; init; } = 1;
+
     /// <summary>Whether every character of the text has a glyph.</summary>
     public bool Covers(string text) =>
         text.EnumerateRunes().All(character => LineBreaks.IsUnseen(character.Value) || GlyphFor(character).Id != 0);
@@ -20,7 +26,10 @@ public sealed record Font(IReadOnlyList<Typeface> Faces)
         if (LineBreaks.IsUnseen(character.Value))
             return new Glyph(character, Faces[0], 0, 0);
 
-        for (int i = 0; i < Faces.Count; i++)
+        if (Faces[0].GlyphFor(character) is { Id: not 0 } first)
+            return first with { Advance = first.Advance * FirstFaceScale, Size = FirstFaceScale };
+
+        for (int i = 1; i < Faces.Count; i++)
         {
             if (Faces[i].GlyphFor(character) is { Id: not 0 } glyph)
                 return glyph;

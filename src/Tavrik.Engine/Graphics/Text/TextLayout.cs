@@ -7,6 +7,9 @@ internal sealed class TextLayout : IDisposable
 {
     private const float LineHeight = 1.25f;
     private const float SmallestShare = 0.5f;
+
+    /// <summary>The least size that a text shrinks to: it still reads in a window of half the canvas's size.</summary>
+    private const float ReadableSize = 28;
     private const float ShrinkStep = 0.96f;
 
     /// <summary>From the middle of a line down to its baseline, so that capitals, Hangul and kana look centred.</summary>
@@ -21,10 +24,11 @@ internal sealed class TextLayout : IDisposable
     {
         this.request = request;
         glyphs = [.. request.Text.EnumerateRunes().Select(request.Font.GlyphFor)];
+        float smallest = Math.Min(request.FontSize, Math.Max(request.FontSize * SmallestShare, ReadableSize));
         for (FontSize = request.FontSize; ; FontSize *= ShrinkStep)
         {
             BreakLines();
-            if (Fits || FontSize * ShrinkStep < request.FontSize * SmallestShare)
+            if (Fits || FontSize * ShrinkStep < smallest)
                 break;
         }
     }
@@ -112,7 +116,7 @@ internal sealed class TextLayout : IDisposable
                 if (LineBreaks.IsUnseen(CharacterAt(i)))
                     continue;
 
-                builder.AddPositionedRun([glyphs[i].Id], glyphs[i].Face.AtSize(FontSize), [new SKPoint(x, y)]);
+                builder.AddPositionedRun([glyphs[i].Id], glyphs[i].Face.AtSize(FontSize * glyphs[i].Size), [new SKPoint(x, y)]);
                 x += glyphs[i].Advance * FontSize;
             }
 
