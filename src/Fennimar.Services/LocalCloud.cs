@@ -33,6 +33,12 @@ internal sealed class LocalCloud : ICloudApp, IDisposable
 
     public string? DamagedFile => file.DamagedPath;
 
+    public UnusableFile? UnusableFile => file.Unusable;
+
+    public string? EmptyFile => file.EmptyPath;
+
+    public Task MarkDamagedAsync(string what) => dispatcher.Call(ServiceCall.StartUp, () => _ = file.Damaged(what));
+
     public Task<string> SetDamagedFileAsideAsync() => dispatcher.Call(ServiceCall.StartUp, file.SetAside);
 
     public void Dispose() => file.Dispose();

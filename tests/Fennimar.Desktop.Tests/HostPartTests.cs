@@ -29,6 +29,11 @@ public sealed class HostPartTests : ProgramTest
         now += TimeSpan.FromSeconds(5);
         Assert.Equal(1, SecondsFor(frames: 60), tolerance: 0.02);
 
+        // At half the rate, input wakes a frame early; the one after it comes a full period later, as from a new start.
+        now += pacer.RestAt(now, 30) / 3;
+        pacer.StartAt(now);
+        Assert.Equal(1000.0 / 60, pacer.RestAt(now, 60).TotalMilliseconds, tolerance: 0.01);
+
         double SecondsFor(int frames)
         {
             TimeSpan start = now;
@@ -62,6 +67,30 @@ public sealed class HostPartTests : ProgramTest
 
         Assert.Equal(expected, first.Concat(Enumerable.Range(0, 4).SelectMany(_ => playhead.Take(4, isLooping).ToArray())));
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData("", false)]
+    public void OnlyAnOpenGlDriverThatDrawsInSoftwareSendsTheDrawingToTheProcessor(string renderer, bool isSoftware) =>
+        Assert.Equal(isSoftware, DrawingChoice.IsSoftware(renderer));
+
+    [Theory]
+    [InlineData(DrawingPath.Gl, "cpu", DrawingPath.Gl)]
+    [InlineData(null, " CPU ", DrawingPath.Cpu)]
+    [InlineData(null, "gl", DrawingPath.Gl)]
+    [InlineData(null, "", null)]
+    [InlineData(null, "vulkan", null)]
+    public void TheOptionOutweighsTheVariableAndAVariableOfNeitherPathLeavesTheChoiceToTheDriver(
+        DrawingPath? option, string variable, DrawingPath? expected) =>
+        Assert.Equal(expected, DrawingChoice.Forced(option, variable));
 
     [Fact]
     public void MouseAndFingersLandOnTheCanvasBetweenTheBars()

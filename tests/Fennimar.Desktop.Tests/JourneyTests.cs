@@ -23,14 +23,24 @@ public sealed class JourneyTests : ProgramTest
     private static readonly Vector2 ShopTab = new(180, 1840);
     private static readonly Rect DailyGiftButton = Rect.Around(new Vector2(276, 826), new Vector2(120, 50));
 
-    [WindowFact]
-    public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow()
+    /// <summary>Both drawing paths, asked for in both ways, and the one that this display's software OpenGL gets.</summary>
+    [WindowTheory]
+    [InlineData(new[] { "--drawing", "cpu" }, null, "Drawing on the processor, as asked.")]
+    [InlineData(new string[0], "gl", "Drawing with OpenGL, as asked")]
+    [InlineData(new string[0], null, "Drawing on the processor, since the OpenGL driver draws in software")]
+    public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow(
+        string[] options, string? drawing, string choice)
     {
         VirtualDisplay display = OpenDisplay();
         string recording = PathOf("sound.raw");
         RunningGame game = Start(
-            ["--seed", "1"], environment: [("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)]);
+            ["--seed", "1", .. options],
+            environment:
+            [
+                ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording), (DrawingChoice.Variable, drawing),
+            ]);
         game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        Assert.Contains(game.LogLines, line => line.Contains(choice));
         var window = new GameWindow(display);
         Until("Play is shown", IsPlayShown);
 

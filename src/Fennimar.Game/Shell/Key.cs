@@ -126,6 +126,14 @@ public static class Key
         public const string TextDamagedStartOver = "Text_Damaged_StartOver"; // Sets the damaged file aside for a new game.
         public const string TextDamagedQuit = "Text_Damaged_Quit"; // Ends the game.
         public const string TextDamagedKept = "Text_Damaged_Kept"; // Where the damaged file now is: {0}, its name.
+        public const string TextDamagedEmpty = "Text_Damaged_Empty"; // The saved games' file, {0}, held nothing, so a new game begins.
+
+        public const string TextUnusableTitle = "Text_Unusable_Title"; // Title of the same popup over a file that cannot be written.
+        public const string TextUnusableNotAFile = "Text_Unusable_NotAFile"; // Above the path: a folder has the file's name.
+        public const string TextUnusableNoAccess = "Text_Unusable_NoAccess"; // Above the path: this user may not open it.
+        public const string TextUnusableReadOnly = "Text_Unusable_ReadOnly"; // Above the path: it can only be read.
+        public const string TextUnusableDiskFull = "Text_Unusable_DiskFull"; // Above the path: the disk has no room.
+        public const string TextUnusableHelp = "Text_Unusable_Help"; // The way out, below the path.
 
         public const string TextUpdateTitle = "Text_Update_Title"; // Title of the store-update popup.
         public const string TextUpdateDescription = "Text_Update_Description"; // Why the game cannot go on.

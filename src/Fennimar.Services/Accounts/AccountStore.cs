@@ -14,8 +14,11 @@ internal sealed class AccountStore(SqliteFile file, string? anonymousId, TestAcc
 
     private const string DeviceSubject = "device";
 
-    public AuthResult GetAnonymous() => file.Change(() =>
-        User(Find(SignInType.Guest, DeviceSubject)?.UserId ?? Save(SignInType.Guest, DeviceSubject, anonymousId ?? NewId())));
+    /// <summary>Only reads, once the device has its account, so that a file is seen whole before anything is written.</summary>
+    public AuthResult GetAnonymous() => Find(SignInType.Guest, DeviceSubject) is { } known
+        ? User(known.UserId)
+        : file.Change(() => User(
+            Find(SignInType.Guest, DeviceSubject)?.UserId ?? Save(SignInType.Guest, DeviceSubject, anonymousId ?? NewId())));
 
     /// <summary>An unknown token starts an account. An e-mail address must have been linked, or be the test account's.</summary>
     public AuthResult Authenticate(Credential credential) => file.Change(() =>

@@ -26,12 +26,12 @@ internal sealed class JsonTree(SqliteFile file, string instance)
     {
         var rows = file.Query(
             $"SELECT path, json FROM nodes WHERE {InSubtree} ORDER BY path",
-            row => (Below: NodePath.Parse(row.GetString(0)[path.Text.Length..]), Json: row.GetString(1)),
+            row => (Stored: row.GetString(0), Json: row.GetString(1)),
             instance, path.Text, path.UpperBound);
 
         JsonNode? root = null;
-        foreach (var (below, json) in rows)
-            root = Graft(root, below.Keys, Parse(path.Text + below.Text, json));
+        foreach (var (stored, json) in rows)
+            root = Graft(root, KeysBelow(path, stored), Parse(stored, json), stored);
         return root;
     }
 
@@ -57,13 +57,31 @@ internal sealed class JsonTree(SqliteFile file, string instance)
         }
     }
 
-    private static JsonNode Graft(JsonNode? node, ReadOnlySpan<string> keys, JsonNode leaf)
+    /// <summary>Only paths in their stored form were ever written.</summary>
+    private string[] KeysBelow(NodePath path, string stored)
+    {
+        try
+        {
+            if (NodePath.Parse(stored).Text == stored)
+                return NodePath.Parse(stored[path.Text.Length..]).Keys;
+        }
+        catch (ArgumentException)
+        {
+        }
+
+        throw file.Damaged($"{JsonSerializer.Serialize(stored)} is no path.");
+    }
+
+    /// <summary>A value and nodes below it are never stored together, since a write of either removes the other.</summary>
+    private JsonNode Graft(JsonNode? node, ReadOnlySpan<string> keys, JsonNode leaf, string stored)
     {
         if (keys.IsEmpty)
             return leaf;
+        if (node is not (null or JsonObject))
+            throw file.Damaged($"the node {JsonSerializer.Serialize(stored)} lies below one that holds a value.");
 
         var parent = node?.AsObject() ?? [];
-        var child = Graft(parent[keys[0]], keys[1..], leaf);
+        var child = Graft(parent[keys[0]], keys[1..], leaf, stored);
         if (child.Parent is null)
             parent[keys[0]] = child;
         return parent;

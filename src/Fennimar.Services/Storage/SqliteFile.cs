@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using Tavrik;
 
 namespace Fennimar.Services;
 
 /// <summary>
 /// One connection to the data folder's database, for one thread at a time. It opens on first use, and tries again at the
-/// next use if it could not. A damaged file is reported before anything is written to it, and is left exactly as it is.
+/// next use if it could not. The file is looked into before anything is written to it: a damaged or foreign one is
+/// reported and left exactly as it is, and one that cannot be written is reported with the reason.
 /// </summary>
 internal sealed partial class SqliteFile(string dataFolder, string schema) : IDisposable
 {
@@ -14,16 +16,30 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
 
     private const int IsDamaged = 11;
     private const int IsNoDatabase = 26;
+    private const int IsReadOnly = 8;
+    private const int IsFull = 13;
+    private const int IsUnopenable = 14;
+    private const int IsInputOutput = 10;
+    private const long LeastRoom = 1 << 20;
 
     private static readonly string[] Companions = ["-wal", "-shm"];
 
     private SqliteConnection? connection;
+    private bool isWal;
     private volatile string? damagedPath;
+    private volatile UnusableFile? unusable;
+    private volatile string? emptyPath;
 
     public string FilePath => Path.Combine(dataFolder, Name);
 
     /// <summary>The file, if the last look into it found it damaged. Read on any thread.</summary>
     public string? DamagedPath => damagedPath;
+
+    /// <summary>The file and the reason, if the last try could not open it for reading and writing. Read on any thread.</summary>
+    public UnusableFile? Unusable => unusable;
+
+    /// <summary>The file, if it was found empty and a new one was begun in it. Read on any thread.</summary>
+    public string? EmptyPath => emptyPath;
 
     public void Open() => connection ??= Connect();
 
@@ -50,6 +66,8 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
     public T Change<T>(Func<T> changes)
     {
         Open();
+        if (!isWal)
+            isWal = Watch(() => SwitchToWal(connection!));
         using var transaction = connection!.BeginTransaction();
         var result = changes();
         Watch(transaction.Commit);
@@ -162,9 +180,56 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         return command;
     }
 
+    // Until the game first changes something, a file that another tool wrote in the older journal mode stays byte for
+    // byte as it was: the switch rewrites its header.
+    private static bool SwitchToWal(SqliteConnection opened)
+    {
+        using var command = opened.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL";
+        return command.ExecuteScalar() is "wal";
+    }
+
+    private UnusableFile Unopenable(FileProblem problem)
+    {
+        damagedPath = null;
+        return unusable = new UnusableFile(FilePath, problem);
+    }
+
+    /// <summary>Finds what the database library would not say, or would mend on its own by deleting a journal.</summary>
+    /// <returns>Whether the file is empty.</returns>
+    private bool LookAtFile()
+    {
+        if (Directory.Exists(FilePath))
+            throw new UnusableFileException(Unopenable(FileProblem.NotAFile), $"{FilePath} is a folder, not a file.");
+        if (!File.Exists(FilePath))
+            return false;
+
+        long length;
+        try
+        {
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            length = stream.Length;
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new UnusableFileException(Unopenable(FileProblem.NoAccess), $"{FilePath} may not be opened: {error.Message}", error);
+        }
+
+        // The library deletes the journal beside an empty file, though it may hold all that the file had.
+        var journal = new FileInfo(FilePath + Companions[0]);
+        if (length == 0 && journal.Exists && journal.Length > 0)
+        {
+            (damagedPath, unusable) = (FilePath, null);
+            throw new InvalidDataException($"{FilePath} is damaged: It is empty, and a journal lies beside it.");
+        }
+
+        return length == 0;
+    }
+
     private SqliteConnection Connect()
     {
         Directory.CreateDirectory(dataFolder);
+        var isEmpty = LookAtFile();
         var opened = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
         try
@@ -174,30 +239,68 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             command.CommandText = "PRAGMA quick_check(1)";
             if (command.ExecuteScalar() is not "ok")
                 throw new InvalidDataException("Its pages do not hold together.");
+            if (GameTables.FindForeign(opened) is { } foreign)
+                throw new InvalidDataException(foreign);
+            if (SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1)
+                throw new UnusableFileException(Unopenable(FileProblem.ReadOnly), $"{FilePath} can only be read.");
 
-            // A file that has its tables already is only read until the game changes something. The saved games and the
-            // wall share the file, so each finds its own tables or makes them.
-            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
-            command.ExecuteNonQuery();
+            // The saved games and the wall share the file, so each finds its own tables or makes them.
+            command.CommandText = "PRAGMA synchronous = FULL; PRAGMA journal_mode;";
+            isWal = command.ExecuteScalar() is "wal";
             if (LacksTables(opened))
             {
+                isWal = SwitchToWal(opened);
                 command.CommandText = $"BEGIN IMMEDIATE; {schema} COMMIT;";
                 command.ExecuteNonQuery();
             }
 
             damagedPath = null;
+            unusable = null;
+            if (isEmpty)
+                emptyPath = FilePath;
             return opened;
         }
         catch (Exception error) when (error is InvalidDataException || error is SqliteException sqlite && IsDamage(sqlite))
         {
             CloseUntouched(opened);
-            damagedPath = FilePath;
+            (damagedPath, unusable) = (FilePath, null);
             throw new InvalidDataException($"{FilePath} is damaged: {error.Message}", error);
+        }
+        catch (SqliteException error) when (ProblemOf(error) is { } problem)
+        {
+            CloseUntouched(opened);
+            throw new UnusableFileException(Unopenable(problem), $"{FilePath} cannot be used: {error.Message}", error);
+        }
+        catch (SqliteException error)
+        {
+            CloseUntouched(opened);
+            throw new IOException($"{FilePath} cannot be opened: {error.Message}", error);
         }
         catch
         {
             CloseUntouched(opened);
             throw;
+        }
+    }
+
+    // A full disk shows as an I/O error when the index beside the journal cannot grow.
+    private FileProblem? ProblemOf(SqliteException error) => (error.SqliteErrorCode & 0xFF) switch
+    {
+        IsFull or IsInputOutput when HasNoRoom() => FileProblem.DiskFull,
+        IsReadOnly => FileProblem.ReadOnly,
+        IsUnopenable => FileProblem.NoAccess,
+        _ => null,
+    };
+
+    private bool HasNoRoom()
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(dataFolder)).AvailableFreeSpace < LeastRoom;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 }

@@ -50,10 +50,18 @@ public sealed partial class GlobalCloudManager : Component
         Log.Info($"UID - {uid} / DB key - {TargetUserDbKey}");
         DB.LoadData(TargetUserDbKey, Const.DBUserPath + uid, snapshot =>
         {
-            var isReadable = !snapshot.Exists || JsonElement.Parse(snapshot.RawJson!).ValueKind == JsonValueKind.Object;
-            (isReadable ? (() => resultCallBack?.Invoke(snapshot)) + onSuccess : onFailed).InvokeEach();
+            if (!snapshot.Exists || JsonElement.Parse(snapshot.RawJson!).ValueKind == JsonValueKind.Object)
+                ((() => resultCallBack?.Invoke(snapshot)) + onSuccess).InvokeEach();
+            else
+                MarkDamaged($"the player's node {Const.DBUserPath}{uid} holds {snapshot.RawJson} in place of a record.", onFailed);
         }, null, onFailed);
     }
+
+    /// <summary>The file of the saved games, when the last try could not open it for reading and writing; null otherwise.</summary>
+    public UnusableFile? UnusableFile => Stage.Services.Get<ICloudApp>().UnusableFile;
+
+    /// <summary>The file of the saved games, if it was found empty and a new one was begun in it in this run.</summary>
+    public string? EmptyFile => Stage.Services.Get<ICloudApp>().EmptyFile;
 
     /// <summary>The file of the saved games, when the last look into it found it damaged; null otherwise.</summary>
     public string? DamagedFile => Stage.Services.Get<ICloudApp>().DamagedFile;
@@ -68,6 +76,14 @@ public sealed partial class GlobalCloudManager : Component
             move.IsCompletedSuccessfully
                 ? () => onSuccess(move.Result)
                 : (() => Log.Warning($"The damaged file could not be set aside: {move.ErrorText()}")) + onFailed));
+    }
+
+    /// <summary>Takes the file of the saved games as damaged for what the game found in it, and then runs onDone.</summary>
+    private void MarkDamaged(string what, Action? onDone)
+    {
+        var queue = Core;
+        Log.Warning($"The saved game cannot be read: {what}");
+        Stage.Services.Get<ICloudApp>().MarkDamagedAsync(what).OnEnded(_ => queue.AddCallBack(onDone));
     }
 
     public void LoadData(

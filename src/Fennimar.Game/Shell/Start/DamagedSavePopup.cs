@@ -2,22 +2,29 @@ namespace Tavrik.Brimvale.View;
 
 /// <summary>
 /// Tells the player that the saved game cannot be read and which file is damaged, while the login keeps trying, and
-/// offers the ways out: a new game beside the damaged file, or quitting to put a copy back.
+/// offers the ways out: a new game beside the damaged file, or quitting to put a copy back. A file that cannot be opened
+/// for writing is shown the same way, with why, and only quitting as the way out.
 /// </summary>
 public sealed class DamagedSavePopup : CardPopup
 {
+    private readonly Label title;
+    private readonly Label description;
     private readonly Label place;
+    private readonly Label help;
     private readonly Button startOverButton;
     private readonly Button quitButton;
+
+    /// <summary>Null while it shows a damaged file.</summary>
+    private FileProblem? problem;
 
     public DamagedSavePopup()
         : base(920, 1180, isDismissible: false)
     {
-        AddTitle().Showing(Key.String.TextDamagedTitle);
+        title = AddTitle();
         Card.With(
-            Lettering.Body(42).Showing(Key.String.TextDamagedDescription).At(0, 320).Sized(780, 260),
+            description = Lettering.Body(42).At(0, 320).Sized(780, 260),
             Ui.FileWell("Icons/crate", 800, out place).At(0, 95),
-            Lettering.Body(42).Showing(Key.String.TextDamagedHelp).At(0, -160).Sized(780, 260),
+            help = Lettering.Body(42).At(0, -160).Sized(780, 260),
             startOverButton = Ui.Button(ButtonColor.Coral, 390, 140, ButtonLabel(Key.String.TextDamagedStartOver))
                 .At(Anchor.Bottom, -205, 130),
             quitButton = Ui.Button(ButtonColor.Teal, 390, 140, ButtonLabel(Key.String.TextDamagedQuit))
@@ -28,16 +35,43 @@ public sealed class DamagedSavePopup : CardPopup
     /// <param name="startOver">What the player's choice of a new game sets going.</param>
     public void Show(string path, Action startOver)
     {
-        place.Text = Ui.InLines(path);
-        if (!IsNowOpen)
-            Open();
-
         SafeOneAddListener(startOverButton, () =>
         {
             Close();
             startOver();
         });
+        Present(path, shown: null);
+    }
+
+    /// <summary>Opens, or stays open, for a file that cannot be opened for writing.</summary>
+    public void Show(UnusableFile file) => Present(file.Path, file.Problem);
+
+    public override void Localization()
+    {
+        title.Text = Text(problem is null ? Key.String.TextDamagedTitle : Key.String.TextUnusableTitle);
+        description.Text = Text(problem switch
+        {
+            null => Key.String.TextDamagedDescription,
+            FileProblem.NotAFile => Key.String.TextUnusableNotAFile,
+            FileProblem.NoAccess => Key.String.TextUnusableNoAccess,
+            FileProblem.ReadOnly => Key.String.TextUnusableReadOnly,
+            FileProblem.DiskFull => Key.String.TextUnusableDiskFull,
+            _ => throw new ArgumentOutOfRangeException(nameof(problem), problem, null),
+        });
+        help.Text = Text(problem is null ? Key.String.TextDamagedHelp : Key.String.TextUnusableHelp);
+    }
+
+    private void Present(string path, FileProblem? shown)
+    {
+        problem = shown;
+        place.Text = Ui.InLines(path);
+        startOverButton.Node.IsActive = shown is null;
+        quitButton.At(Anchor.Bottom, shown is null ? 205 : 0, 130);
         SafeOneAddListener(quitButton, Stage.Device.Quit);
+        if (IsNowOpen)
+            Localization();
+        else
+            Open();
     }
 
     private static Label ButtonLabel(string textKey) => Lettering.Outlined(54).Showing(textKey);

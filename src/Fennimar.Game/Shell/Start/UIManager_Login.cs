@@ -163,7 +163,19 @@ public sealed class UIManager_Login(Label progressText) : Component
         analytics.CompleteCloudInit();
         analytics.SendEvent(Tavrik.Key.Analytics.Event.StartApp);
         analytics.SendEventParam(Tavrik.Key.Analytics.Event.StartGame);
+        TellOfEmptyFile();
         ReadCommon();
+    }
+
+    /// <summary>A file that held nothing may have been cut short, so the player hears why the game starts anew.</summary>
+    private static void TellOfEmptyFile()
+    {
+        if (Cloud.EmptyFile is not { } empty)
+            return;
+
+        Utils.MakeLog($"The saved games' file {empty} was empty, so a new game begins in it");
+        string told = string.Format(CultureInfo.InvariantCulture, BaseView.Text(Key.String.TextDamagedEmpty), Path.GetFileName(empty));
+        AndroidToast.Instance?.ShowToastMessage(told, ToastLength.Long);
     }
 
     private void ReadCommon() => Cloud.LoadData(
@@ -174,6 +186,10 @@ public sealed class UIManager_Login(Label progressText) : Component
         failedStep = step;
         if (Cloud.DamagedFile is { } damaged)
             Find<DamagedSavePopup>()?.Show(damaged, () => StartOver(whatIsWrong));
+        else if (Cloud.UnusableFile is { } unusable)
+            Find<DamagedSavePopup>()?.Show(unusable);
+        else if (Find<DamagedSavePopup>() is { IsNowOpen: true } mended)
+            mended.Close();
 
         StartRoutine(async token =>
         {

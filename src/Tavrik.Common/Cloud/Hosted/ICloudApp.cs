@@ -17,6 +17,21 @@ public interface ICloudApp
     /// </summary>
     string? DamagedFile { get; }
 
+    /// <summary>
+    /// The file that the services keep their data in, when the last try could not open it for reading and writing; null
+    /// otherwise. Every call fails until it can. Read on any thread.
+    /// </summary>
+    UnusableFile? UnusableFile { get; }
+
+    /// <summary>The file, if the services found it empty and began a new one in it in this run. Read on any thread.</summary>
+    string? EmptyFile { get; }
+
+    /// <summary>
+    /// Takes the file as damaged for what only the caller can see in it: it is closed untouched, and every call fails
+    /// until it reads again or is set aside.
+    /// </summary>
+    Task MarkDamagedAsync(string what);
+
     /// <summary>Moves the damaged file aside, untouched and beside the new one that the next call starts.</summary>
     /// <returns>Where the damaged file is now.</returns>
     Task<string> SetDamagedFileAsideAsync();

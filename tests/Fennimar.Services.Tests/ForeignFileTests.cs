@@ -1,0 +1,267 @@
+using Microsoft.Data.Sqlite;
+using Tavrik;
+
+namespace Fennimar.Services.Tests;
+
+/// <summary>Files that are not the game's, or are not as the game left them, put where the saved games belong.</summary>
+public sealed class ForeignFileTests : ServicesFixture
+{
+    private string JournalPath => DatabasePath + "-wal";
+
+    [Theory]
+    [InlineData("journal of another file", 4096)]
+    [InlineData("journal of another file", 1024)]
+    [InlineData("another file", 4096)]
+    [InlineData("nodes of another shape", 4096)]
+    public async Task AFileThatIsNotTheGamesIsDamagedAndGoesAsideWithItsJournalUntouched(string foreign, int pageSize)
+    {
+        await Set("record", "{'score':7}");
+        await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+        Stop();
+        var copy = File.ReadAllBytes(DatabasePath);
+        switch (foreign)
+        {
+            case "journal of another file":
+                File.WriteAllBytes(JournalPath, JournalOfAnotherFile(pageSize));
+                break;
+            case "another file":
+                File.Delete(DatabasePath);
+                MakeOtherFile(DatabasePath, pageSize, isWal: false);
+                break;
+            default:
+                Raw("DROP TABLE nodes; CREATE TABLE nodes (instance TEXT, path TEXT, json TEXT, stamp INTEGER)");
+                break;
+        }
+
+        var before = Snapshot();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
+            Assert.Contains(DatabasePath, error.Message);
+            Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+            await Assert.ThrowsAnyAsync<Exception>(Services.Cloud.Accounts.SignInAnonymouslyAsync);
+            Stop();
+            Assert.Equal(before, Snapshot());
+        }
+
+        await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
+        var aside = await Services.Cloud.SetDamagedFileAsideAsync();
+        Assert.Null(await Read("record"));
+        Assert.Equal(before, Snapshot(aside));
+        if (foreign != "journal of another file")
+            return;
+
+        // What the README tells: move away the journal that came from elsewhere, and the copy is whole.
+        Stop();
+        File.Delete(DatabasePath);
+        File.Delete(DatabasePath + "-shm");
+        File.Move(aside, DatabasePath);
+        File.Move(aside + "-wal", Path.Combine(Folder, "elsewhere-wal"));
+        File.Delete(aside + "-shm");
+        Assert.Equal(copy, File.ReadAllBytes(DatabasePath));
+        Assert.Equal("{'score':7}", await Read("record"));
+    }
+
+    [Theory]
+    [InlineData("wall only")]
+    [InlineData("a table of our own beside")]
+    public async Task AFileWithSomeOfTheGamesTablesIsTheGamesAndGetsTheRest(string kind)
+    {
+        if (kind == "wall only")
+        {
+            using var wall = new WallStore(Folder);
+            await wall.RecordAsync([new FinishedGame("p", 2)]);
+        }
+        else
+        {
+            await Set("record", "{'score':7}");
+            Stop();
+            Raw("CREATE TABLE notes (text TEXT)");
+        }
+
+        await Services.Cloud.CheckDependenciesAsync();
+        await Set("more", "1");
+        Assert.Equal("1", await Read("more"));
+        Assert.Null(Services.Cloud.DamagedFile);
+        Stop();
+        using var again = new WallStore(Folder);
+        Assert.Equal(kind == "wall only" ? 2 : 0, (await again.ReadAsync("p")).Wumpels);
+    }
+
+    [Theory]
+    [InlineData("whole")]
+    [InlineData("unreadable node")]
+    [InlineData("another file")]
+    public async Task AFileInTheOlderJournalModeIsOnlyReadUntilTheGameChangesSomething(string kind)
+    {
+        await Set("record", "{'score':7}");
+        await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+        Stop();
+        var older = Path.Combine(Folder, "older.db");
+        if (kind == "another file")
+            MakeOtherFile(older, 4096, isWal: false);
+        else
+            Raw($"VACUUM INTO '{older}'");
+        File.Delete(DatabasePath);
+        File.Move(older, DatabasePath);
+        if (kind == "unreadable node")
+            Raw("UPDATE nodes SET json = '{7' WHERE path = 'record/score/'");
+        var before = File.ReadAllBytes(DatabasePath);
+        Assert.Equal(1, before[18]);
+
+        try
+        {
+            await Services.Cloud.CheckDependenciesAsync();
+            await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+            Assert.Equal("{'score':7}", await Read("record"));
+        }
+        catch (InvalidDataException error) when (kind != "whole")
+        {
+            Assert.Contains(DatabasePath, error.Message);
+        }
+
+        Stop();
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+        if (kind != "whole")
+            return;
+
+        await Set("record", "{'score':8}");
+        Restart();
+        Assert.Equal("{'score':8}", await Read("record"));
+        Stop();
+        Assert.Equal(2, File.ReadAllBytes(DatabasePath)[18]);
+    }
+
+    [Theory]
+    [InlineData("'record/', '5'")]
+    [InlineData("'record/score/x/', '1'")]
+    [InlineData("'record/a' || char(1) || '/', '1'")]
+    [InlineData("'record/x', '1'")]
+    public async Task StoredRowsThatTheGameNeverWritesAreDamage(string row)
+    {
+        await Set("", "{'record':{'score':7},'other':1}");
+        Stop();
+        Raw($"INSERT INTO nodes VALUES ('local://tests', {row})");
+        var before = File.ReadAllBytes(DatabasePath);
+
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => Read("record"));
+        Assert.Contains(DatabasePath, error.Message);
+        Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+        Stop();
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public async Task AnEmptyFileIsANewOneAndSaidToBe()
+    {
+        File.WriteAllBytes(DatabasePath, []);
+
+        await Services.Cloud.CheckDependenciesAsync();
+        Assert.Equal(DatabasePath, Services.Cloud.EmptyFile);
+        await Set("record", "1");
+        Restart();
+        Assert.Equal("1", await Read("record"));
+        Assert.Null(Services.Cloud.EmptyFile);
+    }
+
+    [Fact]
+    public async Task AnEmptyFileWithAJournalBesideItKeepsTheJournal()
+    {
+        var journal = JournalOfAnotherFile(4096);
+        File.WriteAllBytes(DatabasePath, []);
+        File.WriteAllBytes(JournalPath, journal);
+
+        await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
+        Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+        var aside = await Services.Cloud.SetDamagedFileAsideAsync();
+        Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
+        Assert.Empty(File.ReadAllBytes(aside));
+    }
+
+    [Theory]
+    [InlineData("folder", FileProblem.NotAFile)]
+    [InlineData("written by a newer version", FileProblem.ReadOnly)]
+    public async Task AFileThatCannotBeWrittenIsNamedWithWhyAtOpenAndTriedAgain(string kind, FileProblem problem)
+    {
+        await Set("record", "{'score':7}");
+        Stop();
+        var good = File.ReadAllBytes(DatabasePath);
+        if (kind == "folder")
+        {
+            File.Delete(DatabasePath);
+            Directory.CreateDirectory(DatabasePath);
+        }
+        else
+        {
+            var bytes = File.ReadAllBytes(DatabasePath);
+            bytes[18] = 3;
+            File.WriteAllBytes(DatabasePath, bytes);
+        }
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = await Assert.ThrowsAnyAsync<IOException>(Services.Cloud.CheckDependenciesAsync);
+            Assert.Contains(DatabasePath, error.Message);
+            Assert.Equal(new UnusableFile(DatabasePath, problem), Services.Cloud.UnusableFile);
+            Assert.Null(Services.Cloud.DamagedFile);
+        }
+
+        if (kind == "folder")
+            Directory.Delete(DatabasePath);
+        File.WriteAllBytes(DatabasePath, good);
+        await Services.Cloud.CheckDependenciesAsync();
+        Assert.Null(Services.Cloud.UnusableFile);
+        Assert.Equal("{'score':7}", await Read("record"));
+    }
+
+    private static void MakeOtherFile(string path, int pageSize, bool isWal)
+    {
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using var command = other.CreateCommand();
+        command.CommandText = $"""
+            PRAGMA page_size = {pageSize}; PRAGMA journal_mode = {(isWal ? "WAL" : "DELETE")}; PRAGMA wal_autocheckpoint = 0;
+            CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('another program''s own');
+            """;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>What a run of another program that was killed leaves beside its file.</summary>
+    private byte[] JournalOfAnotherFile(int pageSize)
+    {
+        var other = Path.Combine(Folder, "other", "other.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(other)!);
+        using var open = new SqliteConnection($"Data Source={other};Pooling=False");
+        open.Open();
+        using (var command = open.CreateCommand())
+        {
+            command.CommandText = $"""
+                PRAGMA page_size = {pageSize}; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0;
+                CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('another program''s own');
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using var journal = new MemoryStream();
+        using (var live = new FileStream(other + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            live.CopyTo(journal);
+        Assert.True(journal.Length > 0);
+        return journal.ToArray();
+    }
+
+    private void Raw(string sql)
+    {
+        using var raw = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        raw.Open();
+        using var command = new SqliteCommand(sql, raw);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The file and its journal, as bytes; a journal that is missing counts as empty.</summary>
+    private (string File, string Journal) Snapshot(string? path = null)
+    {
+        path ??= DatabasePath;
+        var journal = File.Exists(path + "-wal") ? File.ReadAllBytes(path + "-wal") : [];
+        return (Convert.ToHexString(File.ReadAllBytes(path)), Convert.ToHexString(journal));
+    }
+}
