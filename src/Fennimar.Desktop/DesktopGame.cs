@@ -89,7 +89,10 @@ internal sealed class DesktopGame : IDisposable
         Log.Info($"The seed is {seed}.");
         var stage = new Stage(new StageSetup
         {
-            Device = new DesktopDevice(isServerLocal: () => services.IsServerOnThisMachine),
+            Device = new DesktopDevice(isServerLocal: () => services.IsServerOnThisMachine)
+            {
+                LogPath = Path.Combine(dataFolder, LogFile.FileName),
+            },
             Speaker = speaker,
             DataFolder = dataFolder,
             Scenes = GameScenes.All,

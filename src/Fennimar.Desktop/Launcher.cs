@@ -32,12 +32,13 @@ internal static class Launcher
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => Environment.Exit(ReportFatal(crash.ExceptionObject, log));
         try
         {
+            int exitCode = 0;
             if (options.ServeUrl is { } url)
                 Serve(url, folder, options.IsDev, stop);
             else
-                Play(options, folder, stop);
+                exitCode = Play(options, folder, stop);
             Log.Info("Fennimar has ended.");
-            return 0;
+            return exitCode;
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {
@@ -50,11 +51,12 @@ internal static class Launcher
         }
     }
 
-    private static void Play(RunOptions options, string folder, CancellationToken stop)
+    private static int Play(RunOptions options, string folder, CancellationToken stop)
     {
         using var game = new DesktopGame(options, folder);
         while (!stop.IsCancellationRequested && !game.Stage.Device.IsQuitRequested)
             game.Host.RunFrame();
+        return game.Stage.Device.ExitCode;
     }
 
     private static void Serve(string url, string folder, bool isDev, CancellationToken stop)

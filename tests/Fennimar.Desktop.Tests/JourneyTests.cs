@@ -20,6 +20,8 @@ public sealed class JourneyTests : ProgramTest
     private static readonly Vector2 MenuButton = new(100, 90);
     private static readonly Vector2 MenuCross = new(944, 486);
     private static readonly Rect BelowTheBox = new(x: 100, y: 1700, width: 200, height: 100);
+    private static readonly Vector2 ShopTab = new(180, 1840);
+    private static readonly Rect DailyGiftButton = Rect.Around(new Vector2(276, 826), new Vector2(120, 50));
 
     /// <summary>Both drawing paths, asked for in both ways, and the one that this display's software OpenGL gets.</summary>
     [WindowTheory]
@@ -107,6 +109,32 @@ public sealed class JourneyTests : ProgramTest
             .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0);
 
         double Brightness(Rect area) => window.Look(area).Average(seen => (seen.R + seen.G + seen.B) / 3);
+    }
+
+    [WindowFact]
+    public void AnAdCardCountsOnlyTheTimeThatItIsShown()
+    {
+        const string opened = "Rewarded ad full screen content opened.";
+        VirtualDisplay display = OpenDisplay();
+        RunningGame game = Start();
+        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        var window = new GameWindow(display);
+        game.Child.Await(() => IsShown(Palette.Coral, PlayButton), "Play is shown");
+
+        window.Click(ShopTab);
+        game.Child.Await(() => IsShown(Palette.Teal, DailyGiftButton), "the daily gift is offered");
+        window.Click(DailyGiftButton.Centre);
+        game.AwaitLog(opened);
+        window.Minimise();
+        Thread.Sleep(TimeSpan.FromSeconds(AdCard.Seconds + 1));
+        DateTime restoredAt = DateTime.UtcNow;
+        window.Restore();
+
+        DateTime paidAt = game.AwaitLog("Success Ads");
+        Assert.True(paidAt - restoredAt > TimeSpan.FromSeconds(1), $"It paid {paidAt - restoredAt} after the window came back.");
+
+        bool IsShown(Color color, Rect area) => window.Look(area)
+            .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0) > 0.1;
     }
 
     [WindowFact]

@@ -5,9 +5,10 @@ namespace Fennimar.Desktop.Tests;
 
 public sealed class WindowPlaceTests : ProgramTest
 {
-    // A tall screen, and a small one to its right.
+    // A tall screen, and a small one to its right with a panel along its foot.
     private static readonly Rectangle Wide = new(0, 0, 2560, 2160);
     private static readonly Rectangle Beside = new(2560, 0, 1024, 768);
+    private static readonly Rectangle BesideUsable = new(2560, 0, 1024, 728);
 
     [Theory]
     [InlineData(1920, 1040, 1, 540, 960)]
@@ -22,24 +23,31 @@ public sealed class WindowPlaceTests : ProgramTest
 
     public static TheoryData<Rectangle, Rectangle> Places => new()
     {
-        // Where the player left it, as long as its middle is on a display, even across two.
+        // Where the player left it, as long as the whole window is on the displays, even across two or over a panel.
         { new(100, 200, 540, 960), new(100, 200, 540, 960) },
         { new(2300, 100, 540, 600), new(2300, 100, 540, 600) },
-        { new(2900, 100, 540, 600), new(2900, 100, 540, 600) },
+        { new(2900, 150, 540, 600), new(2900, 150, 540, 600) },
 
-        // Mostly off a display: pulled onto the one it overlaps most, below room for a title bar.
+        // Partly off the displays: pulled onto the one it overlaps most, below room for a title bar.
         { new(2400, -500, 540, 600), new(2560, 80, 540, 600) },
-        { new(3400, 500, 540, 600), new(3044, 168, 540, 600) },
+        { new(3400, 500, 540, 600), new(3044, 128, 540, 600) },
+        { new(2300, 100, 540, 900), new(2020, 100, 540, 900) },
 
-        // On no display at all, or larger than all: in the middle of the first, no larger than it.
+        // Larger than the display: shrunk to the game's shape, whatever shape it had.
+        { new(0, 0, 100000, 100000), new(0, 80, 1170, 2080) },
+        { new(0, 100, 40960, 1008), new(0, 100, 567, 1008) },
+        { new(100, 100, 4000, 7000), new(100, 80, 1170, 2080) },
+        { new(2600, 0, 1080, 1920), new(2600, 80, 360, 640) },
+
+        // On no display at all: in the middle of the first.
         { new(9000, 9000, 540, 960), new(1010, 640, 540, 960) },
-        { new(-5000, 0, 3000, 3000), new(0, 80, 2560, 2080) },
+        { new(-5000, 0, 3000, 3000), new(695, 80, 1170, 2080) },
     };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void ASavedPlaceIsKeptWhileItLiesOnADisplayAndIsBroughtInsideOtherwise(Rectangle saved, Rectangle expected) =>
-        Assert.Equal(expected, WindowPlace.Restore(saved, [Wide, Beside], titleBar: 80));
+    public void ASavedPlaceIsKeptWhileTheWholeWindowLiesOnTheDisplaysAndIsBroughtInsideOtherwise(Rectangle saved, Rectangle expected) =>
+        Assert.Equal(expected, WindowPlace.Restore(saved, [Wide, Beside], [Wide, BesideUsable], titleBar: 80));
 
     [WindowFact]
     public void TheWindowSuitsTheScreenThenComesBackWhereItWasLeftOrInsideASmallerScreen()
@@ -60,6 +68,19 @@ public sealed class WindowPlaceTests : ProgramTest
         Assert.Equal((450, 640), (inside.Width, inside.Height));
         Assert.True(new Rectangle(0, 0, 1024, 768).Contains(inside), $"{inside} is not on the screen.");
         Assert.Equal(new Size(387, 688), Open(PathOf("new")).Shown.Size);
+
+        // A place left on a large screen, or one that no window can have, is shrunk to the game's shape.
+        foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[(1080, 1920), (100000, 100000)])
+        {
+            string folder = PathOf($"{width}");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(
+                Path.Combine(folder, "preferences.json"),
+                $$"""{ "WindowX": 100, "WindowY": 50, "WindowWidth": {{width}}, "WindowHeight": {{height}} }""");
+            Rectangle shrunk = Open(folder).Shown;
+            Assert.Equal(new Size(387, 688), shrunk.Size);
+            Assert.True(new Rectangle(0, 0, 1024, 768).Contains(shrunk), $"{shrunk} is not on the screen.");
+        }
     }
 
     /// <summary>Runs the game until its window shows, moves it if asked to, and closes it.</summary>

@@ -11,11 +11,14 @@ public sealed class HeadlessGame : IDisposable
 {
     private readonly GameSettings settings;
     private readonly LanguageType language;
+    private readonly IReadOnlyList<SceneDefinition> scenes;
     private int seed;
 
-    public HeadlessGame(int seed = 1, LanguageType language = LanguageType.EN, GameSettings? settings = null)
+    /// <param name="scenes">In place of the game's own.</param>
+    public HeadlessGame(
+        int seed = 1, LanguageType language = LanguageType.EN, GameSettings? settings = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
-        (this.seed, this.language, this.settings) = (seed, language, settings ?? new GameSettings());
+        (this.seed, this.language, this.settings, this.scenes) = (seed, language, settings ?? new GameSettings(), scenes ?? GameScenes.All);
         Start();
     }
 
@@ -128,9 +131,14 @@ public sealed class HeadlessGame : IDisposable
         });
         Host = new HeadlessHost(new HeadlessOptions
         {
-            Scenes = GameScenes.All,
+            Scenes = scenes,
             Services = Services.AddTo(new ServiceRegistry()).Add(settings with { ServerUrl = Services.ServerUrl }),
-            Device = new HeadlessDevice { SteppedClock = Clock, Language = new(language.ToString().ToLowerInvariant()) },
+            Device = new HeadlessDevice
+            {
+                SteppedClock = Clock,
+                Language = new(language.ToString().ToLowerInvariant()),
+                LogPath = Path.Combine(DataFolder, "game.log"),
+            },
             DataFolder = DataFolder,
             Seed = seed,
         });

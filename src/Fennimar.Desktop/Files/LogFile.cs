@@ -8,11 +8,13 @@ internal sealed class LogFile : IDisposable
 {
     public const int MaxBytes = 1 << 20;
 
+    public const string FileName = "fennimar.log";
+
     private readonly Lock gate = new();
 
     public LogFile(string folder)
     {
-        Path = System.IO.Path.Combine(folder, "fennimar.log");
+        Path = System.IO.Path.Combine(folder, FileName);
         Log.Written += Write;
     }
 

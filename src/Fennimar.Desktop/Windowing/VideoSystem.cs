@@ -25,29 +25,35 @@ internal static unsafe class VideoSystem
     public static void Stop() => SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
 
     /// <summary>
-    /// Where the window opens: where the player left it, if that is still on a display, or else at a size that suits the
-    /// primary display, in its middle.
+    /// Where the window opens: where the player left it, if the whole window is still on the displays, or else brought
+    /// inside the desktop; with no saved place, at a size that suits the primary display, wherever the desktop puts it.
     /// </summary>
     public static (Rectangle? Place, Size FirstSize) Opening(Rectangle? saved)
     {
         SDL_DisplayID primary = SDL_GetPrimaryDisplay();
         float scale = Math.Max(1, SDL_GetDisplayContentScale(primary));
+        List<Rectangle> whole = [];
         List<Rectangle> usable = [];
         int count;
         SDL_DisplayID* displays = SDL_GetDisplays(&count);
         foreach (SDL_DisplayID display in new[] { primary }.Concat(new Span<SDL_DisplayID>(displays, count).ToArray()).Distinct())
         {
-            SDL_Rect area;
-            if (SDL_GetDisplayUsableBounds(display, &area) && area.w > 0 && area.h > 0)
+            SDL_Rect bounds, area;
+            if (SDL_GetDisplayBounds(display, &bounds) && SDL_GetDisplayUsableBounds(display, &area) && area.w > 0 && area.h > 0)
+            {
+                whole.Add(new Rectangle(bounds.x, bounds.y, bounds.w, bounds.h));
                 usable.Add(new Rectangle(area.x, area.y, area.w, area.h));
+            }
         }
 
         SDL_free(displays);
+
+        // With no display to check it against, a saved place might be one that no window can have.
         if (usable.Count == 0)
-            return (saved, new Size(9 * 60, 16 * 60));
+            return (null, new Size(9 * 60, 16 * 60));
 
         Size first = WindowPlace.FirstSize(usable[0], scale);
-        return (saved is { } place ? WindowPlace.Restore(place, usable, (int)(WindowPlace.TitleBar * scale)) : null, first);
+        return (saved is { } place ? WindowPlace.Restore(place, whole, usable, (int)(WindowPlace.TitleBar * scale)) : null, first);
     }
 
     private static void PrepareForLinux()

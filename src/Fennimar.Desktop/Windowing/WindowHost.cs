@@ -14,12 +14,15 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
     private readonly FramePacer pacer = new();
     private readonly ClickEchoes echoes = new();
     private TimeSpan? lastFrameAt;
+    private bool hasShownAFrame;
     private (bool IsVerticalSyncOn, bool MayScreenSleep)? grantedWishes;
 
     /// <summary>How long the last frame took, from its input to its picture, without the rest before it.</summary>
     public TimeSpan LastFrameCost { get; private set; }
 
-    /// <summary>Rests until a frame is due and runs it. While minimised, the game stands still and this only naps.</summary>
+    /// <summary>
+    /// Rests until a frame is due and runs it. While minimised, the game and its real clock stand still and this only naps.
+    /// </summary>
     public void RunFrame()
     {
         if (window.IsMinimised)
@@ -30,14 +33,18 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
         TimeSpan now = clock.Elapsed;
         TakeEvents();
         if (window.IsMinimised)
+        {
+            // The time away is not the player's: what counts real time, such as an ad's countdown, waits as the game does.
+            lastFrameAt = null;
             return;
+        }
 
         GrantWishes();
         stage.RunFrame((now - lastFrameAt)?.TotalSeconds ?? 0, canvas.Target);
         canvas.Present(stage.Renderer.Redrawn);
-        if (lastFrameAt is null)
+        if (!hasShownAFrame)
             Log.Info("The first frame is on the screen.");
-        (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
+        (lastFrameAt, LastFrameCost, hasShownAFrame) = (now, clock.Elapsed - now, true);
     }
 
     /// <summary>Until the next frame is due. At a resting rate, input ends the rest, so that it is answered at once.</summary>

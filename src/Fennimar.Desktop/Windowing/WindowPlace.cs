@@ -26,14 +26,15 @@ internal static class WindowPlace
     }
 
     /// <summary>
-    /// The saved place as it is while its middle lies on a display. Otherwise it is moved, and shrunk if need be, into
-    /// the usable part of the display that it overlaps most; if it overlaps none, into the middle of the first.
+    /// The saved place as it is while the whole window lies on the displays. Otherwise it is moved into the usable part of
+    /// the display that it overlaps most, or into the middle of the first if it overlaps none; a window too large for
+    /// that is shrunk to the largest of whole 9 by 16 cells that fits, so that the game keeps its shape.
     /// </summary>
+    /// <param name="displays">The whole of each display.</param>
     /// <param name="usable">The usable part of each display, the primary one first.</param>
-    public static Rectangle Restore(Rectangle saved, IReadOnlyList<Rectangle> usable, int titleBar)
+    public static Rectangle Restore(Rectangle saved, IReadOnlyList<Rectangle> displays, IReadOnlyList<Rectangle> usable, int titleBar)
     {
-        var middle = new Point(saved.X + saved.Width / 2, saved.Y + saved.Height / 2);
-        if (usable.Any(area => area.Contains(middle)))
+        if (IsCovered(saved, displays))
             return saved;
 
         Rectangle home = usable.MaxBy(area => Overlap(area, saved));
@@ -41,9 +42,12 @@ internal static class WindowPlace
         if (isLost)
             home = usable[0];
 
-        var size = new Size(Math.Min(saved.Width, home.Width), Math.Min(saved.Height, Math.Max(1, home.Height - titleBar)));
-        int top = home.Top + Math.Min(titleBar, home.Height - size.Height);
-        (int left, int right, int bottom) = (home.Left, home.Right - size.Width, home.Bottom - size.Height);
+        (int roomWidth, int roomHeight) = (home.Width, Math.Max(1, home.Height - titleBar));
+        Size size = saved.Width <= roomWidth && saved.Height <= roomHeight
+            ? saved.Size
+            : InCells(Math.Min(saved.Width, roomWidth), Math.Min(saved.Height, roomHeight));
+        int top = home.Top + Math.Min(titleBar, Math.Max(0, home.Height - size.Height));
+        (int left, int right, int bottom) = (home.Left, Math.Max(home.Left, home.Right - size.Width), Math.Max(top, home.Bottom - size.Height));
         Point place = isLost
             ? new Point((left + right) / 2, (top + bottom) / 2)
             : new Point(Math.Clamp(saved.X, left, right), Math.Clamp(saved.Y, top, bottom));
@@ -62,6 +66,25 @@ internal static class WindowPlace
         preferences.SetInt(Y, place.Y);
         preferences.SetInt(Width, place.Width);
         preferences.SetInt(Height, place.Height);
+    }
+
+    private static Size InCells(int width, int height)
+    {
+        int cells = Math.Max(1, Math.Min(width / 9, height / 16));
+        return new Size(9 * cells, 16 * cells);
+    }
+
+    /// <summary>Whether every part of the place lies on one area or another.</summary>
+    private static bool IsCovered(Rectangle place, IReadOnlyList<Rectangle> areas)
+    {
+        // Cut along every edge of an area that crosses the place: each piece then lies wholly on an area or off all.
+        int[] xs = Edges(place.Left, place.Right, areas.SelectMany(area => (int[])[area.Left, area.Right]));
+        int[] ys = Edges(place.Top, place.Bottom, areas.SelectMany(area => (int[])[area.Top, area.Bottom]));
+        return xs.Zip(xs.Skip(1)).All(across => ys.Zip(ys.Skip(1)).All(down =>
+            areas.Any(area => area.Contains(new Rectangle(across.First, down.First, across.Second - across.First, down.Second - down.First)))));
+
+        static int[] Edges(int from, int to, IEnumerable<int> cuts) =>
+            [.. cuts.Where(cut => cut > from && cut < to).Append(from).Append(to).Distinct().Order()];
     }
 
     private static long Overlap(Rectangle one, Rectangle other)

@@ -111,6 +111,8 @@ public static class Key
         public const string TextSaveFailed = "Text_SaveFailed"; // Saving keeps failing.
         public const string TextPictureFailed = "Text_PictureFailed"; // A picture could not be written or read back.
         public const string TextSceneFailed = "Text_SceneFailed"; // A screen could not be built; the one before stays.
+        public const string TextCannotStartTitle = "Text_CannotStart_Title"; // A scene of the start could not be built.
+        public const string TextCannotStartDescription = "Text_CannotStart_Description"; // Stands above the log's path.
         public const string TextLoginNoSavedGames = "Text_Login_NoSavedGames"; // The saved games cannot be opened at the start.
         public const string TextLoginNoSignIn = "Text_Login_NoSignIn"; // The sign-in failed.
         public const string TextLoginNoRecord = "Text_Login_NoRecord"; // The player's saved game cannot be read.

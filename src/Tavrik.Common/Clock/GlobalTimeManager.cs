@@ -5,7 +5,8 @@ namespace Tavrik;
 
 /// <summary>
 /// The game's clock: the server's time plus the real seconds since it was fetched. It stands still until a fetch has ended.
-/// On the device's time it runs, but raises no events and has no countdown texts.
+/// On the device's time it runs, but raises no events and has no countdown texts. Its seconds are the device's steady
+/// ones, which also pass while the host holds the game still, as when the window is minimised.
 /// </summary>
 public sealed class GlobalTimeManager : Component
 {
@@ -14,6 +15,7 @@ public sealed class GlobalTimeManager : Component
     private static readonly long latestTimestamp = DateTimeOffset.MaxValue.AddYears(-1).ToUnixTimeMilliseconds();
 
     private DateTime nowTime;
+    private long createdAt;
     private double durationGetServerTime;
     private double timer;
     private bool isTicking;
@@ -44,6 +46,9 @@ public sealed class GlobalTimeManager : Component
 
     private static DateTime DeviceLocalTime => Stage.Device.Clock.GetLocalNow().DateTime;
 
+    /// <summary>The real seconds since the clock was made.</summary>
+    private double RunningSeconds => Stage.Device.Clock.GetElapsedTime(createdAt).TotalSeconds;
+
     /// <param name="failedCallBack">Runs in place of the other once the clock has fallen back to the device's time.</param>
     public void GetServerTime(Action? successCallBack = null, Action? failedCallBack = null) =>
         FetchAsync(successCallBack, failedCallBack).Forget();
@@ -69,16 +74,21 @@ public sealed class GlobalTimeManager : Component
         Utils.MakeLog(Utils.LogCategory.OUTGAME, "Now datetime is - " + nowTime.ToString(CultureInfo.InvariantCulture));
     }
 
-    protected override void OnCreate() => nowTime = Stage.Device.Clock.GetUtcNow().UtcDateTime;
+    protected override void OnCreate()
+    {
+        nowTime = Stage.Device.Clock.GetUtcNow().UtcDateTime;
+        createdAt = Stage.Device.Clock.GetTimestamp();
+    }
 
     protected override void OnFrame(FrameTime time)
     {
         if (!isTicking)
             return;
 
-        timer = time.RealNow - durationGetServerTime;
+        double running = RunningSeconds;
+        timer = running - durationGetServerTime;
         CheckChangeDay();
-        countdown?.UpdateRemainTimeStringToEndDay(time.RealNow);
+        countdown?.UpdateRemainTimeStringToEndDay(running);
     }
 
     private static bool IsInRange(double timestamp) => timestamp >= earliestTimestamp && timestamp <= latestTimestamp;
@@ -117,7 +127,7 @@ public sealed class GlobalTimeManager : Component
         GlobalManagerTable.AnalyticsManager?.SetSessionId(milliseconds);
         Timer(Helper.ConvertFromUnixTimestamp(milliseconds));
         lastSeen ??= (TodayStartTime, IsAM);
-        countdown = new Countdown(this, Stage.Time.RealNow);
+        countdown = new Countdown(this, RunningSeconds);
     }
 
     private void SuccessCallBack(Action? successCallBack)
@@ -126,7 +136,7 @@ public sealed class GlobalTimeManager : Component
         successCallBack?.Invoke();
     }
 
-    private void Timer(DateTime from) => (nowTime, durationGetServerTime, timer, isTicking) = (from, Stage.Time.RealNow, 0, true);
+    private void Timer(DateTime from) => (nowTime, durationGetServerTime, timer, isTicking) = (from, RunningSeconds, 0, true);
 
     private void CheckChangeDay()
     {

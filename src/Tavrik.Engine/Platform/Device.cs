@@ -48,10 +48,18 @@ public abstract class Device
     /// <summary>Those that <see cref="Orientations.Automatic"/> may turn to.</summary>
     public Orientations AllowedOrientations { get; set; } = Orientations.Portrait;
 
+    /// <summary>Where the host keeps the log, if it keeps one in a file.</summary>
+    public string? LogPath { get; init; }
+
     /// <summary>The host ends the run after the current frame.</summary>
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>What the process answers when the run ends: 0 unless the game ended because it could not go on.</summary>
+    public int ExitCode { get; private set; }
+
     public void Quit() => IsQuitRequested = true;
+
+    public void Quit(int exitCode) => (IsQuitRequested, ExitCode) = (true, exitCode);
 
     /// <summary>Hands a link or a file URL to the system, and waits a while for its answer, on another thread.</summary>
     /// <returns>

@@ -4,7 +4,9 @@ using Microsoft.Data.Sqlite;
 using Tavrik;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
+using GameScenes = Tavrik.Brimvale.GameScenes;
 using Texts = Tavrik.Brimvale.Key.String;
+using Ui = Tavrik.Brimvale.Ui;
 
 namespace Fennimar.Game.Tests.Shell;
 
@@ -25,6 +27,31 @@ public sealed class LoginTests
         Assert.Equal(SignInType.Guest, GlobalManagerTable.CloudManager!.Auth.SignedInType);
         Assert.Equal(stored == SignInType.Unknown ? 1 : 0, game.Host.LogLines.Count(line => line.Message == "CheckFailed"));
         Assert.Equal(["start_app", "start_game"], game.ReadAnalytics().Select(line => (string?)line["event"]));
+    }
+
+    [Theory]
+    [InlineData(1, LanguageType.KO, "Cannot start", "Quit")]
+    [InlineData(2, LanguageType.KO, "시작할 수 없어요", "종료")]
+    [InlineData(2, LanguageType.JA, "起動できません", "終了")]
+    public void AStartSceneThatCannotBeBuiltSaysSoWithTheLogAndQuitsOnAClickWithAFailure(
+        int broken, LanguageType language, string title, string quit)
+    {
+        IReadOnlyList<SceneDefinition> scenes =
+            [.. GameScenes.All.Select((scene, i) => i == broken ? scene with { Build = () => throw new InvalidDataException("broken") } : scene)];
+        using var game = new HeadlessGame(language: language, scenes: scenes);
+
+        Assert.Equal("broken", Assert.Throws<InvalidDataException>(() => game.Host.StepSeconds(10)).Message);
+        game.Host.StepSeconds(1);
+        CannotStartPopup popup = game.Find<CannotStartPopup>();
+        Assert.True(popup.IsNowOpen && game.IsReachable(popup.Node));
+        string[] shown = [.. popup.Node.GetAllInChildren<Label>().Select(label => label.Text)];
+        Assert.Contains(title, shown);
+        Assert.Contains(Ui.InLines(Path.Combine(game.DataFolder, "game.log")), shown);
+        Assert.Empty(game.Stage.TextFaults());
+
+        game.Host.Click(game.Stage.FindAll<Label>().Single(label => label.Text == quit));
+        game.Host.Step();
+        Assert.Equal((true, CannotStartPopup.ExitCode), (game.Stage.Device.IsQuitRequested, game.Stage.Device.ExitCode));
     }
 
     [Theory]

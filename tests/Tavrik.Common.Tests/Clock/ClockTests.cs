@@ -23,6 +23,19 @@ public sealed class ClockTests : CloudFixture
         Assert.Equal("1970-01-01T00:01:30", Now);
     }
 
+    [Fact]
+    public void TimeThatPassesWhileTheGameIsHeldStillStillCountsAndChangesTheDay()
+    {
+        Fetch("2030-06-30T23:59:58");
+        string before = Now;
+
+        // A minimised window: eight seconds pass, and the next frame covers none of them.
+        World.Advance(TimeSpan.FromSeconds(8));
+        Host.Stage.RunFrame(0);
+        Assert.Equal(8, (Clock.NowTime - DateTime.Parse(before, CultureInfo.InvariantCulture)).TotalSeconds, tolerance: 0.1);
+        Assert.Equal("day am", string.Join(' ', raised));
+    }
+
     [Theory]
     [InlineData("2030-06-30T23:59:59.5", "day am")]
     [InlineData("2030-06-30T11:59:59.5", "pm")]

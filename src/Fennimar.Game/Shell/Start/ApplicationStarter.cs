@@ -1,3 +1,5 @@
+using Tavrik.Brimvale.View;
+
 namespace Tavrik.Common;
 
 /// <summary>Sets the device up for play and moves on to the login.</summary>
@@ -21,5 +23,7 @@ public sealed class ApplicationStarter : Component
         SceneLoad load = Stage.Scenes.LoadInBackground(LoginBuildIndex);
         await Wait.Until(() => load.Progress >= SceneLoad.Loaded, token);
         load.MayActivate = true;
+        if (load.Error is not null)
+            CannotStartPopup.Show();
     }
 }

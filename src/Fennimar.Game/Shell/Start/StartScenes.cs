@@ -10,7 +10,7 @@ internal static class StartScenes
     public static IEnumerable<IPlaced> Splash()
     {
         Plate black = new Plate(Color.Black).Filling();
-        return [new Canvas(Depth.Hud).With(TitlePicture(isArriving: true), black), new SplashPanel(black)];
+        return [new Canvas(Depth.Hud).With(TitlePicture(isArriving: true), black), new SplashPanel(black, CannotStartPopup.Show)];
     }
 
     public static IEnumerable<IPlaced> Load()

@@ -64,7 +64,7 @@ public sealed partial class HeadlessHost : IDisposable
     public void StepOneFrameOf(double seconds)
     {
         BeforeFrame?.Invoke();
-        Device.SteppedClock.Now += TimeSpan.FromSeconds(seconds);
+        Device.SteppedClock.Advance(TimeSpan.FromSeconds(seconds));
         Stage.RunFrame(seconds);
         RaiseFailure();
     }
