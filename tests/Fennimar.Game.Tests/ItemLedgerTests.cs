@@ -40,10 +40,7 @@ public sealed class ItemLedgerTests : IDisposable
         if (isABombLost)
             Record.Item.UpdateItemCount(ItemType.Bomb, Record.Item.GetNewestItemCount(ItemType.Bomb) - 1);
 
-        ledger = ledger.CarryOver("a crash", Record);
-        game.Kill();
-        game.Host.BeforeFrame += Watch;
-        Exception? failure = Xunit.Record.Exception(game.AwaitLobby);
+        Exception? failure = Xunit.Record.Exception(Crash);
 
         Assert.Equal(isABombLost, failure is SoakException);
         Assert.Equal(isABombLost ? 0 : 1, reached.GetValueOrDefault("ledger: unconfirmed changes found stored"));
@@ -51,7 +48,41 @@ public sealed class ItemLedgerTests : IDisposable
             Assert.Equal([14, 14, 14], game.ItemCounts);
     }
 
+    [Fact]
+    public void ANewDayCutShortBetweenItsWritesIsHeldAcrossACrash()
+    {
+        game.OpenTab(LobbyTabType.Shop);
+        Take(DailyPackage);
+        game.OpenTab(LobbyTabType.Home);
+        game.OpenSharePopup();
+        game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
+        game.Host.StepSeconds(0.3);
+        game.ClickText(Tavrik.Brimvale.Key.String.TextOk);
+        game.AwaitSaved();
+
+        // The share count is the first of the new day's writes, and the free package the last.
+        game.Services.Faults.Set(ServiceCall.Write, Fault.None, times: 1);
+        game.Services.Faults.Chooser = call => call == ServiceCall.Write ? Fault.Fail : Fault.None;
+        game.PassMidnight();
+        ledger = ledger.CarryOver("a crash", Record);
+        game.Kill();
+        game.Host.BeforeFrame += Watch;
+        game.Host.StepUntil(() => GlobalManagerTable.DataManager?.UserData.IsLoaded == true);
+        Assert.Equal((1, 0), (Record.State.ShareRewardRemainCount, Record.Shop.FreeItemRemainCount));
+
+        game.AwaitLobby();
+        Assert.Equal(1, reached.GetValueOrDefault("ledger: unconfirmed changes found stored"));
+    }
+
     public void Dispose() => game.Dispose();
+
+    private void Crash()
+    {
+        ledger = ledger.CarryOver("a crash", Record);
+        game.Kill();
+        game.Host.BeforeFrame += Watch;
+        game.AwaitLobby();
+    }
 
     private void Take(int package)
     {
