@@ -136,10 +136,13 @@ internal sealed class ItemLedger(Action<string> count)
             return;
 
         int[] grants = GrantsBetween(seen, now);
+        Causes before = seen;
         seen = now;
         foreach (ItemType kind in Kinds)
             expected![(int)kind] += grants[(int)kind];
-        moments.Add(new Moment(seen, [.. expected!]));
+
+        // A reset flushes each of its changes as it goes, and a flush may be the last to get through.
+        moments.Add(new Moment(seen, [.. expected!]) { Before = grants.All(grant => grant == 0) ? before : null });
     }
 
     /// <summary>
@@ -149,8 +152,7 @@ internal sealed class ItemLedger(Action<string> count)
     private void HoldAgainst(Ending ending, UserData record)
     {
         (int[] owned, Causes stored) = (Owned(record), Causes.ConfirmedIn(record));
-        Moment? found = ending.Moments.Find(moment =>
-            moment.Due.SequenceEqual(owned) && moment.Causes.CouldBeStoredAs(stored, ending.MayHaveReset));
+        Moment? found = ending.Moments.Find(moment => moment.Due.SequenceEqual(owned) && moment.CouldBeStoredAs(stored, ending));
         if (found is null)
         {
             throw new SoakException(
@@ -168,6 +170,12 @@ internal sealed class ItemLedger(Action<string> count)
 
     private sealed record Moment(Causes Causes, int[] Due)
     {
+        /// <summary>For a change that granted nothing, what the causes were before it: each may be stored as it was.</summary>
+        public Causes? Before { get; init; }
+
+        public bool CouldBeStoredAs(Causes stored, Ending ending) =>
+            Causes.CouldBeStoredAs(stored, ending.MayHaveReset, Before ?? Causes);
+
         public override string ToString() => $"{string.Join(", ", Due)} with {Causes}";
     }
 
@@ -195,11 +203,16 @@ internal sealed class ItemLedger(Action<string> count)
             Bits(3, slot => record.DailyMission.GetDailyMissionState(slot) == DailyMissionState.Claimed),
             record.Shop.ToJson()["purchasedProduct"]!.AsObject().Sum(taken => PackageSizes[taken.Key] * (int)taken.Value!));
 
-        public bool CouldBeStoredAs(Causes stored, bool mayHaveReset) =>
-            (FilledCells, PackageItems) == (stored.FilledCells, stored.PackageItems)
-            && (ClaimedMissions == stored.ClaimedMissions || mayHaveReset && stored.ClaimedMissions == 0)
-            && (DailyGifts == stored.DailyGifts || mayHaveReset && stored.DailyGifts == Const.FreeCoinPossibleCount)
-            && (ShareGifts == stored.ShareGifts || mayHaveReset && stored.ShareGifts == Const.ShareRewardPossibleCount);
+        /// <param name="or">Causes whose values each count as well.</param>
+        public bool CouldBeStoredAs(Causes stored, bool mayHaveReset, Causes or) =>
+            stored.PackageItems == PackageItems
+            && stored.FilledCells is var cells && (cells == FilledCells || cells == or.FilledCells)
+            && stored.ClaimedMissions is var missions
+            && (missions == ClaimedMissions || missions == or.ClaimedMissions || mayHaveReset && missions == 0)
+            && stored.DailyGifts is var daily
+            && (daily == DailyGifts || daily == or.DailyGifts || mayHaveReset && daily == Const.FreeCoinPossibleCount)
+            && stored.ShareGifts is var share
+            && (share == ShareGifts || share == or.ShareGifts || mayHaveReset && share == Const.ShareRewardPossibleCount);
 
         private static int Bits(int count, Func<int, bool> isSet) => Enumerable.Range(0, count).Where(isSet).Sum(bit => 1 << bit);
     }

@@ -1,0 +1,101 @@
+using Fennimar.Harness.Soak;
+using Fennimar.Services;
+using Tavrik;
+using Tavrik.Brimvale.View;
+
+namespace Fennimar.Game.Tests;
+
+/// <summary>The soak's count of items, on journeys whose right outcome is known.</summary>
+public sealed class ItemLedgerTests : IDisposable
+{
+    private const int DailyPackage = 0;
+    private const int TenOfEach = 3;
+
+    private readonly HeadlessGame game = new();
+    private readonly Dictionary<string, int> reached = [];
+    private ItemLedger ledger;
+
+    public ItemLedgerTests()
+    {
+        ledger = new ItemLedger(what => reached[what] = reached.GetValueOrDefault(what) + 1);
+        game.Host.BeforeFrame += Watch;
+        game.AwaitLobby();
+    }
+
+    private UserData Record => game.Record;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APackageStoredWithANewDayIsHeldAcrossACrashAndAnItemLostIsNot(bool isABombLost)
+    {
+        // Yesterday's free package is confirmed, so that the new day shows in what is stored.
+        game.OpenTab(LobbyTabType.Shop);
+        Take(DailyPackage);
+        game.AwaitSaved();
+
+        game.Services.Faults.Set(ServiceCall.Write, Fault.Stall);
+        Take(TenOfEach);
+        game.PassMidnight();
+        if (isABombLost)
+            Record.Item.UpdateItemCount(ItemType.Bomb, Record.Item.GetNewestItemCount(ItemType.Bomb) - 1);
+
+        Exception? failure = Xunit.Record.Exception(Crash);
+
+        Assert.Equal(isABombLost, failure is SoakException);
+        Assert.Equal(isABombLost ? 0 : 1, reached.GetValueOrDefault("ledger: unconfirmed changes found stored"));
+        if (!isABombLost)
+            Assert.Equal([14, 14, 14], game.ItemCounts);
+    }
+
+    [Fact]
+    public void ANewDayCutShortBetweenItsWritesIsHeldAcrossACrash()
+    {
+        game.OpenTab(LobbyTabType.Shop);
+        Take(DailyPackage);
+        game.OpenTab(LobbyTabType.Home);
+        game.OpenSharePopup();
+        game.Host.Click(game.Find<ShareEventPopup>().ShareButton);
+        game.Host.StepSeconds(0.3);
+        game.ClickText(Tavrik.Brimvale.Key.String.TextOk);
+        game.AwaitSaved();
+
+        // The share count is the first of the new day's writes, and the free package the last.
+        game.Services.Faults.Set(ServiceCall.Write, Fault.None, times: 1);
+        game.Services.Faults.Chooser = call => call == ServiceCall.Write ? Fault.Fail : Fault.None;
+        game.PassMidnight();
+        ledger = ledger.CarryOver("a crash", Record);
+        game.Kill();
+        game.Host.BeforeFrame += Watch;
+        game.Host.StepUntil(() => GlobalManagerTable.DataManager?.UserData.IsLoaded == true);
+        Assert.Equal((1, 0), (Record.State.ShareRewardRemainCount, Record.Shop.FreeItemRemainCount));
+
+        game.AwaitLobby();
+        Assert.Equal(1, reached.GetValueOrDefault("ledger: unconfirmed changes found stored"));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void Crash()
+    {
+        ledger = ledger.CarryOver("a crash", Record);
+        game.Kill();
+        game.Host.BeforeFrame += Watch;
+        game.AwaitLobby();
+    }
+
+    private void Take(int package)
+    {
+        game.Host.Click(game.Find<ShopPanel>().Packages[package]);
+        game.Host.StepSeconds(5);
+    }
+
+    private void Watch()
+    {
+        while (game.Host.LogLines.TryDequeue(out var line))
+            ledger.Read(line.Message, game.Stage);
+
+        if (GlobalManagerTable.DataManager?.UserData is { IsLoaded: true } record)
+            ledger.Check(record);
+    }
+}
