@@ -1,4 +1,4 @@
 using Fennimar.Desktop;
 
-SvgReader.WarmUp();
+Renderer.StartSkia();
 return CommandLine.Run(args, Launcher.Run);

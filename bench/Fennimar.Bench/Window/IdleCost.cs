@@ -27,33 +27,39 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
     private static readonly Vector2 Play = new(800, 1570);
 
     /// <param name="game">Its window shows the lobby.</param>
-    public void Measure(Report report, RunningGame game)
+    public void Measure(Readings readings, RunningGame game)
     {
         var window = new GameWindow(display);
-        List<(string Screen, double Game, double Empty)> screens = [];
+        List<Span> spans = [];
 
         // Side by side and over the same spans, so that a busy spell of the machine weighs on both alike.
         using (ChildProcess empty = startEmptyWindow())
         {
             empty.AwaitFirstLine();
             display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Empty$", "windowmove", "%@", AsideX, 0);
+            using var gameFrames = new ShownFrames(display, "Fennimar");
+            using var emptyFrames = new ShownFrames(display, "Empty");
+            var both = new Watched(game.Child.Process, gameFrames, empty.Process, emptyFrames);
             foreach ((string name, Vector2 at) in Tabs)
             {
                 window.Click(at);
-                screens.Add(Measure($"the {name} tab", game.Child.Process, empty.Process));
+                spans.Add(Measure($"the {name} tab", both));
             }
 
             window.Click(Play);
             game.AwaitLog(RunningGame.SceneLoaded("03.InGame"));
             DropPile(window);
-            screens.Add(Measure("a board with a pile at rest", game.Child.Process, empty.Process));
+            spans.Add(Measure("a board with a pile at rest", both));
         }
 
-        foreach ((string screen, double percent, double empty) in screens)
+        foreach (Span span in spans)
         {
-            report.Note($"Processor time of {screen}, untouched", percent, "%");
-            report.Note($"Processor time of an empty window beside {screen}", empty, "%");
-            report.AtMost($"Processor time of {screen}, to empty window", percent / empty, MostTimesEmpty, "x");
+            readings.Note($"Processor time of {span.Screen}, untouched", span.Game.Percent, "%");
+            readings.Note($"Processor time of an empty window beside {span.Screen}", span.Empty.Percent, "%");
+            readings.AtMost(
+                $"Processor time of {span.Screen}, to empty window", span.Game.Percent / span.Empty.Percent, MostTimesEmpty, "x");
+            readings.Note($"Frames a second shown of {span.Screen}", span.Game.FramesPerSecond, "fps");
+            readings.Note($"Frames a second shown by an empty window beside {span.Screen}", span.Empty.FramesPerSecond, "fps");
         }
     }
 
@@ -68,12 +74,15 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
         }
     }
 
-    private static (string, double, double) Measure(string screen, Process game, Process empty)
+    private static Span Measure(string screen, Watched both)
     {
         Thread.Sleep(Settling);
-        (TimeSpan gameBefore, TimeSpan emptyBefore) = (ProcessorTime(game), ProcessorTime(empty));
+        (Use gameBefore, Use emptyBefore) = (Use.Of(both.Game, both.GameFrames), Use.Of(both.Empty, both.EmptyFrames));
         Thread.Sleep(Untouched);
-        return (screen, PercentOfACore(ProcessorTime(game) - gameBefore), PercentOfACore(ProcessorTime(empty) - emptyBefore));
+        return new Span(
+            screen,
+            Use.Of(both.Game, both.GameFrames) - gameBefore,
+            Use.Of(both.Empty, both.EmptyFrames) - emptyBefore);
     }
 
     private static TimeSpan ProcessorTime(Process process)
@@ -82,5 +91,20 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
         return process.TotalProcessorTime;
     }
 
-    private static double PercentOfACore(TimeSpan used) => 100 * used / Untouched;
+    private sealed record Watched(Process Game, ShownFrames GameFrames, Process Empty, ShownFrames EmptyFrames);
+
+    /// <summary>What a process has used of the processor and shown on the screen, since it started or over a span.</summary>
+    private sealed record Use(TimeSpan ProcessorTime, int Frames)
+    {
+        public double Percent => 100 * ProcessorTime / Untouched;
+
+        public double FramesPerSecond => Frames / Untouched.TotalSeconds;
+
+        public static Use Of(Process process, ShownFrames frames) => new(IdleCost.ProcessorTime(process), frames.Count);
+
+        public static Use operator -(Use after, Use before) =>
+            new(after.ProcessorTime - before.ProcessorTime, after.Frames - before.Frames);
+    }
+
+    private sealed record Span(string Screen, Use Game, Use Empty);
 }

@@ -8,6 +8,9 @@ namespace Fennimar.Bench.Window;
 /// <summary>What can be measured of the executable from outside: its start, its memory, and its cost while minimised.</summary>
 internal sealed class OutsideView(VirtualDisplay display, string scratch)
 {
+    /// <summary>Each figure is taken this often, so that its spread shows beside its median.</summary>
+    private const int Rounds = 3;
+
     private const int Starts = 7;
 
     private const string Lobby = "02.Lobby";
@@ -24,25 +27,32 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
     public void Measure(Report report)
     {
         Publish();
+        var readings = new Readings();
+        for (int round = 0; round < Rounds; round++)
+            MeasureRound(readings);
+        readings.ReportTo(report);
+    }
 
+    private void MeasureRound(Readings readings)
+    {
         // In turns, so that a busy spell of the machine hits both alike.
         (double Empty, double Game)[] starts = [.. Enumerable.Range(0, Starts).Select(_ => (TimeEmptyWindow(), TimeGame()))];
         double emptyStart = starts.Select(start => start.Empty).Order().ElementAt(Starts / 2);
         double gameStart = starts.Select(start => start.Game).Order().ElementAt(Starts / 2);
-        report.Note("First frame, empty window", emptyStart, "ms");
-        report.Note("First frame, game", gameStart, "ms");
-        report.AtMost("First frame, game to empty window", gameStart / emptyStart, 1.5, "x");
+        readings.Note("First frame, empty window", emptyStart, "ms");
+        readings.Note("First frame, game", gameStart, "ms");
+        readings.AtMost("First frame, game to empty window", gameStart / emptyStart, 1.2, "x");
 
         MemoryMap emptyMemory = WeighEmptyWindow();
         using RunningGame game = StartGame();
         game.AwaitLog(RunningGame.SceneLoaded(Lobby));
         PlayAGame(game);
-        ReportMemory(report, emptyMemory, Weigh(game.Child.Process));
-        new IdleCost(display, StartEmptyWindow).Measure(report, game);
+        ReportMemory(readings, emptyMemory, Weigh(game.Child.Process));
+        new IdleCost(display, StartEmptyWindow).Measure(readings, game);
 
         new GameWindow(display).Minimise();
         Thread.Sleep(Settling);
-        report.AtMost("Processor time while minimised", PercentOfACore(game.Child.Process), 5, "%");
+        readings.AtMost("Processor time while minimised", PercentOfACore(game.Child.Process), 5, "%");
     }
 
     private static MemoryMap Weigh(Process process)
@@ -51,18 +61,18 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         return MemoryMap.Of(process.Id);
     }
 
-    private static void ReportMemory(Report report, MemoryMap empty, MemoryMap game)
+    private static void ReportMemory(Readings readings, MemoryMap empty, MemoryMap game)
     {
-        report.Note("Resident memory, empty window", empty.Resident, "MB");
-        report.Note("Resident memory, game in the lobby after a game", game.Resident, "MB");
-        report.AtMost("Resident memory, game to empty window", game.Resident / empty.Resident, 2, "x");
-        report.Note("Private memory, empty window", empty.Private, "MB");
-        report.Note("Private memory, game in the lobby after a game", game.Private, "MB");
-        report.AtMost("Private memory, game to empty window", game.Private / empty.Private, 3, "x");
+        readings.Note("Resident memory, empty window", empty.Resident, "MB");
+        readings.Note("Resident memory, game in the lobby after a game", game.Resident, "MB");
+        readings.AtMost("Resident memory, game to empty window", game.Resident / empty.Resident, 1.5, "x");
+        readings.Note("Private memory, empty window", empty.Private, "MB");
+        readings.Note("Private memory, game in the lobby after a game", game.Private, "MB");
+        readings.AtMost("Private memory, game to empty window", game.Private / empty.Private, 3, "x");
         foreach (string kind in MemoryMap.Kinds)
         {
-            report.Note($"Resident memory in {kind}, game less empty window", game[kind].Resident - empty[kind].Resident, "MB");
-            report.Note($"Private memory in {kind}, game less empty window", game[kind].Private - empty[kind].Private, "MB");
+            readings.Note($"Resident memory in {kind}, game less empty window", game[kind].Resident - empty[kind].Resident, "MB");
+            readings.Note($"Private memory in {kind}, game less empty window", game[kind].Private - empty[kind].Private, "MB");
         }
     }
 

@@ -4,7 +4,6 @@ namespace Tavrik.Brimvale.Manager;
 public sealed class UIManager : Component
 {
     private readonly List<BasePanel> openedPanelList = [];
-    private readonly List<BasePopup> openedPopupList = [];
     private List<BasePanel> uiPanelList = [];
     private List<BasePopup> uiPopupList = [];
 
@@ -14,8 +13,12 @@ public sealed class UIManager : Component
 
     public IReadOnlyList<BasePopup> UIPopupList => Filled(ref uiPopupList);
 
-    /// <summary>Lists a popup once for each time it was opened.</summary>
-    public IReadOnlyList<BasePopup> OpenedPopupList => openedPopupList;
+    /// <summary>
+    /// The popups that are open now. Each popup keeps that itself, so one closed by its own cross or backdrop, or by a
+    /// view that holds it, leaves the list as surely as one closed here.
+    /// </summary>
+    public IReadOnlyList<BasePopup> OpenedPopupList =>
+        [.. UIPopupList.Where(static popup => popup.IsNowOpen && popup.IsAlive)];
 
     public T? OpenPanel<T>(object? data = null, Action? done = null) where T : BasePanel
     {
@@ -57,20 +60,14 @@ public sealed class UIManager : Component
     public void OpenPopup<T>(object? data = null) where T : BasePopup
     {
         foreach (T popup in UIPopupList.OfType<T>())
-        {
-            openedPopupList.Add(popup);
             popup.Open(data);
-        }
     }
 
     /// <summary>Closes every popup of that type.</summary>
     public void ClosePopup<T>() where T : BasePopup
     {
         foreach (T popup in UIPopupList.OfType<T>())
-        {
             popup.Close();
-            openedPopupList.Remove(popup);
-        }
     }
 
     public T? GetPopup<T>() where T : BasePopup => UIPopupList.OfType<T>().FirstOrDefault();

@@ -15,11 +15,13 @@ public static class Depth
     public const int ItemPrompt = 60;
     public const int Developer = 90;
     public const int Popups = 100;
-    public const int RewardFlight = 200;
     public const int Blocker = 250;
     public const int Cover = 300;
 
     /// <summary>What stands in for the system's own windows: the ad and the share sheet.</summary>
     public const int System = 400;
+
+    /// <summary>Above every popup and the system's windows, so that the player sees what they won wherever it starts.</summary>
+    public const int RewardFlight = 450;
     public const int Toast = 500;
 }

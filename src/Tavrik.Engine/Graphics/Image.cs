@@ -11,12 +11,18 @@ public sealed class Image(Picture? picture = null) : Visual
     {
     }
 
-    public Picture? Picture { get; set; } = picture;
+    public Picture? Picture
+    {
+        get;
+        set => Change(ref field, value);
+    } = picture;
 
     /// <summary>Fills the area even where that distorts the picture.</summary>
     public bool IsStretched { get; init; }
 
     internal override bool TakesPointer => true;
+
+    internal override object? Content => (Picture as BitmapPicture)?.Pixels;
 
     internal override void Draw(Painter painter, Rect area)
     {

@@ -5,11 +5,23 @@ namespace Tavrik.Engine;
 /// <summary>A straight line with round ends between two points of its node's space: solid, dashed or dotted.</summary>
 public sealed class LineShape(Vector2 start, Vector2 end, float width) : Visual
 {
-    public Vector2 Start { get; set; } = start;
+    public Vector2 Start
+    {
+        get;
+        set => Change(ref field, value);
+    } = start;
 
-    public Vector2 End { get; set; } = end;
+    public Vector2 End
+    {
+        get;
+        set => Change(ref field, value);
+    } = end;
 
-    public float Width { get; set; } = width;
+    public float Width
+    {
+        get;
+        set => Change(ref field, value);
+    } = width;
 
     /// <summary>The length of a dash between its round ends; 0 makes dots.</summary>
     public float Dash { get; init; }
@@ -18,9 +30,17 @@ public sealed class LineShape(Vector2 start, Vector2 end, float width) : Visual
     public float Period { get; init; }
 
     /// <summary>Moves the dashes towards <see cref="End"/>, in periods.</summary>
-    public float Phase { get; set; }
+    public float Phase
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     internal override bool IsBoundByArea => false;
+
+    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area) =>
+        Rect.Between(Vector2.Min(Start, End) - new Vector2(Width / 2), Vector2.Max(Start, End) + new Vector2(Width / 2))
+            .Transformed(toScreen);
 
     internal override void Draw(Painter painter, Rect area)
     {

@@ -14,10 +14,18 @@ public sealed class ParticleEmitter(Picture? picture, ParticleStyle style) : Vis
     {
     }
 
-    public Picture? Picture { get; set; } = picture;
+    public Picture? Picture
+    {
+        get;
+        set => Change(ref field, value);
+    } = picture;
 
     /// <summary>Above zero, the particles are drawn at this many world units to a unit, whatever the node's scale.</summary>
-    public float FixedScale { get; set; }
+    public float FixedScale
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     public int Count => particles.Count;
 
@@ -25,6 +33,9 @@ public sealed class ParticleEmitter(Picture? picture, ParticleStyle style) : Vis
 
     public void Emit(int count)
     {
+        if (count > 0)
+            LookChanged();
+
         for (int i = 0; i < count; i++)
         {
             (float sin, float cos) = float.SinCosPi(Pick(style.Direction) / 180);
@@ -47,6 +58,9 @@ public sealed class ParticleEmitter(Picture? picture, ParticleStyle style) : Vis
 
     protected internal override void OnFrame(FrameTime time)
     {
+        if (particles.Count > 0)
+            LookChanged();
+
         float kept = MathF.Exp(-style.Drag * time.Delta);
         foreach (ref Particle particle in CollectionsMarshal.AsSpan(particles))
         {
@@ -62,25 +76,48 @@ public sealed class ParticleEmitter(Picture? picture, ParticleStyle style) : Vis
         owed %= 1;
     }
 
+    /// <summary>Every particle, whichever way it is turned.</summary>
+    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area)
+    {
+        if (Picture is null || particles.Count == 0)
+            return default;
+
+        (Vector2 min, Vector2 max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref Particle particle in CollectionsMarshal.AsSpan(particles))
+        {
+            float reach = HalfSizeOf(particle).Length();
+            min = Vector2.Min(min, particle.Position - new Vector2(reach));
+            max = Vector2.Max(max, particle.Position + new Vector2(reach));
+        }
+
+        return Rect.Between(min, max).Transformed(Placed(toScreen));
+    }
+
     internal override void Draw(Painter painter, Rect area)
     {
         if (Picture is null)
             return;
 
-        Matrix3x2 toScreen = painter.ToScreen;
-        if (FixedScale > 0)
-            toScreen = Matrix3x2.CreateScale(FixedScale * Stage.Camera.PixelsPerUnit) with { Translation = toScreen.Translation };
-
-        Vector2 shape = Picture.Size / Math.Max(Picture.Size.X, Picture.Size.Y);
+        Matrix3x2 toScreen = Placed(painter.ToScreen);
         foreach (ref Particle particle in CollectionsMarshal.AsSpan(particles))
         {
-            Vector2 half = shape / 2 * particle.Size * float.Lerp(1, style.EndSize, style.SizeEase.At(particle.Progress));
+            Vector2 half = HalfSizeOf(particle);
             float alpha = Alpha * (1 - Curves.Phase(particle.Progress, style.FadeFrom, 1));
             Matrix3x2 placed =
                 Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Turn)) with { Translation = particle.Position };
             painter.SetTransform(placed * toScreen);
             painter.DrawPicture(Picture, new SKRect(-half.X, -half.Y, half.X, half.Y), Color.WithAlpha(alpha));
         }
+    }
+
+    private Matrix3x2 Placed(Matrix3x2 toScreen) => FixedScale > 0
+        ? Matrix3x2.CreateScale(FixedScale * Stage.Camera.PixelsPerUnit) with { Translation = toScreen.Translation }
+        : toScreen;
+
+    private Vector2 HalfSizeOf(in Particle particle)
+    {
+        Vector2 shape = Picture!.Size / Math.Max(Picture.Size.X, Picture.Size.Y);
+        return shape / 2 * particle.Size * float.Lerp(1, style.EndSize, style.SizeEase.At(particle.Progress));
     }
 
     private static float Pick((float Min, float Max) range) => Stage.DecorRandom.Range(range.Min, range.Max);

@@ -12,6 +12,9 @@ public sealed class Plate : Visual
 
     internal override bool TakesPointer => true;
 
+    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area) =>
+        Rect.Around(area.Centre, area.Size + new Vector2(LineWidth)).Transformed(toScreen);
+
     internal override void Draw(Painter painter, Rect area) => painter.Canvas.DrawRoundRect(
         Painter.Flip(area), CornerRadius, CornerRadius, LineWidth > 0 ? painter.Stroke(Color, LineWidth) : painter.Fill(Color));
 }

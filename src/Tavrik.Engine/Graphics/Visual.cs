@@ -6,7 +6,11 @@ public abstract class Visual : Component
     private protected Visual() { }
 
     /// <summary>Multiplies a picture; is the colour of a shape or of text.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
 
     public float Alpha
     {
@@ -20,5 +24,28 @@ public abstract class Visual : Component
     /// <summary>Whether it draws only inside its node's area, and so can be skipped while that is off the screen.</summary>
     internal virtual bool IsBoundByArea => true;
 
+    /// <summary>
+    /// Counts the changes to what it draws, apart from its place, area, clip and opacity. Each property that changes the
+    /// pixels has to move it, or the retained frame keeps showing the old look.
+    /// </summary>
+    internal int LookVersion { get; private set; }
+
+    /// <summary>Pixels that it shows which are not its own properties, such as a capture that may be disposed.</summary>
+    internal virtual object? Content => null;
+
+    /// <summary>Where on the screen it may leave ink: its area, unless it draws beyond that.</summary>
+    internal virtual Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => area.Transformed(toScreen);
+
     internal abstract void Draw(Painter painter, Rect area);
+
+    private protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+
+        field = value;
+        LookChanged();
+    }
+
+    private protected void LookChanged() => LookVersion++;
 }

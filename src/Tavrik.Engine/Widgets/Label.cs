@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tavrik.Engine;
 
 /// <summary>
@@ -31,6 +33,22 @@ public sealed class Label(Font font, float fontSize, string text = "") : Visual
     public bool IsOverflowing => !LayoutIn(Node.Area).Fits;
 
     internal override bool IsBoundByArea => false;
+
+    /// <summary>A change of text, font, size or room lays the text out anew, once its ink has been asked for.</summary>
+    internal override object? Content => layout;
+
+    /// <summary>The glyphs' bounds, with the outline around them; letters may reach beyond the area.</summary>
+    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area)
+    {
+        if (LayoutIn(area).Blob is not { } blob)
+            return default;
+
+        SKRect bounds = blob.Bounds;
+        var outline = new Vector2(Font.Outline * layout!.FontSize);
+        var min = new Vector2(area.Centre.X + bounds.Left, area.Centre.Y - bounds.Bottom);
+        var max = new Vector2(area.Centre.X + bounds.Right, area.Centre.Y - bounds.Top);
+        return Rect.Between(min - outline, max + outline).Transformed(toScreen);
+    }
 
     /// <summary>Lays the text out now instead of when it is next drawn.</summary>
     public void RebuildLayout() => LayoutIn(Node.Area);

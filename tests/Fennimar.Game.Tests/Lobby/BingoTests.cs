@@ -67,8 +67,10 @@ public sealed class BingoTests : RewardTest
     {
         OpenBoard(".........", waiting: 0);
         Node toast = Game.Find<ToastMessage>().Node;
-        Game.Host.Click(Panel.BingGoBallElementList[0]);
-        Game.Host.StepSeconds(1);
+        Game.Host.Click(Panel.BingGoBallElementList[4]);
+        for (int frame = 0; frame < 60; frame++, Game.Host.Step())
+            Assert.Empty(CellsUnder(toast.GetInChildren<Image>()!));
+
         Game.Host.Click(Panel.BingGoBallElementList[0]);
         Assert.True(toast.IsActive);
         Game.Host.StepSeconds(0.6);
@@ -90,21 +92,20 @@ public sealed class BingoTests : RewardTest
         {
             foreach (Image part in parts)
             {
-                Rect area = part.Node.ScreenArea;
-                int[] covered =
-                [
-                    .. Panel.BingGoBallElementList.Index()
-                        .Where(cell => !cell.Item.Node.GetInChildren<Image>()!.Node.ScreenArea.Intersect(area).IsEmpty)
-                        .Select(cell => cell.Index),
-                ];
-
                 // The hand may cover the empty cell that it points at, the bubble none.
-                Assert.Equal(part.Node.GetInChildren<Label>() is null ? [aim] : [], covered);
+                Assert.Equal(part.Node.GetInChildren<Label>() is null ? [aim] : [], CellsUnder(part));
             }
         }
 
         Assert.Equal(".", Shown[aim].ToString());
     }
+
+    private int[] CellsUnder(Image part) =>
+    [
+        .. Panel.BingGoBallElementList.Index()
+            .Where(cell => !cell.Item.Node.GetInChildren<Image>()!.Node.ScreenArea.Intersect(part.Node.ScreenArea).IsEmpty)
+            .Select(cell => cell.Index),
+    ];
 
     private void OpenBoard(string board, int waiting)
     {

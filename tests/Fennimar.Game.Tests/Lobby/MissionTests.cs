@@ -38,6 +38,25 @@ public sealed class MissionTests : RewardTest
         Assert.Equal(DailyMissionState.Claimed, HomeSlots[1].DailyMissionState);
     }
 
+    [Theory]
+    [InlineData(LobbyTabType.Home)]
+    [InlineData(LobbyTabType.BingGo)]
+    public void TheRedDotOfAClearedMissionKeepsClearOfTheCaptionWhileItThrobs(LobbyTabType tab)
+    {
+        Game.OpenTab(tab);
+        Node dot = (tab == LobbyTabType.Home ? HomeSlots : BingoSlots)[1].Node.FindChild("RedDot")!;
+        string caption = BaseView.Text(Tavrik.Brimvale.Key.String.TextLobby6);
+        Label label = dot.GetInParents<BasePanel>()!.Node.GetAllInChildren<Label>().First(label => label.Text == caption);
+        float captionBottom = label.Node.ScreenArea.Centre.Y - label.TextSize.Y / 2;
+        Assert.True(dot.IsActiveInTree);
+
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 90; frame++, Game.Host.Step())
+            highest = Math.Max(highest, dot.GetInChildren<Image>()!.Node.ScreenArea.Max.Y);
+
+        Assert.InRange(captionBottom - highest, 8, 40);
+    }
+
     [Fact]
     public void YesterdaysMissionCannotBeClaimedWhileItsResetIsSaved()
     {

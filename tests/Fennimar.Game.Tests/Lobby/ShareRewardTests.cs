@@ -1,4 +1,6 @@
 using Tavrik;
+using Tavrik.Brimvale;
+using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 using Texts = Tavrik.Brimvale.Key.String;
 
@@ -31,6 +33,25 @@ public sealed class ShareRewardTests : RewardTest
         Share();
         Assert.Equal([2, 2, 2], Gained);
         Assert.False(Popup.IsNowOpen || Game.HasRedDot(LobbyTabType.Home));
+        Assert.Empty(LobbyManagerTable.UIManager!.OpenedPopupList);
+    }
+
+    [Fact]
+    public void TheRewardFliesAboveTheLinkSheetAndItsBackdrop()
+    {
+        Game.OpenSharePopup();
+        Game.Host.Click(Popup.ShareButton);
+        Game.Host.StepSeconds(0.5);
+        Node sheet = Game.Find<LinkSheet>().Node;
+        List<RewardItemElement> icons = Game.Stage.FindAll<RewardItemElement>();
+        Assert.True(sheet.IsActiveInTree);
+        Assert.Equal(3, icons.Count);
+
+        // The nearest sorting order decides what is drawn on top, whatever the tree's order.
+        int sheetTop = sheet.GetAllInChildren<Visual>().Max(visual => OrderOf(visual.Node));
+        Assert.All(icons, icon => Assert.True(OrderOf(icon.Node) > sheetTop, $"{OrderOf(icon.Node)} under {sheetTop}"));
+
+        static int OrderOf(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? OrderOf(parent) : 0);
     }
 
     private void Share()

@@ -32,9 +32,14 @@ public sealed class UIManagerTests
         ui.OpenPopup<Popup>();
         ui.OpenPopup<Popup>();
         Assert.All(popups, popup => Assert.True(popup.IsNowOpen));
+        Assert.Equal(popups, ui.OpenedPopupList);
+
+        // One closes itself, as its cross would; the other goes through the manager.
+        popups[0].OnBtnCloseClicked();
+        Assert.Equal([popups[1]], ui.OpenedPopupList);
         ui.ClosePopup<Popup>();
         Assert.All(popups, popup => Assert.False(popup.IsNowOpen));
-        Assert.Equal(popups, ui.OpenedPopupList);
+        Assert.Empty(ui.OpenedPopupList);
 
         Assert.Null(ui.OpenPanel<Panel>());
         Assert.EndsWith("Fail Open UI : Panel", Assert.Single(host.LogLines, line => line.Channel == LogChannel.Warning).Message);

@@ -13,6 +13,9 @@ public sealed partial class BingGoPanel
 
     private const float HintY = 522;
 
+    /// <summary>The no-wumpel toast: across the same band, over the heading, so that it hides no cell either.</summary>
+    private const float ToastY = 528;
+
     /// <summary>The cells that the hint points at, those with the most lines first.</summary>
     private static readonly int[] HintOrder = [4, 0, 2, 6, 8, 1, 3, 5, 7];
 
@@ -47,11 +50,11 @@ public sealed partial class BingGoPanel
         Ui.Ribbon(titleTextLoc, 520).At(0, 852),
         Board().At(0, BoardY),
         WaitingCard().At(0, -424),
-        Ui.Card(680, 226).At(0, -630).With(dailyMissionTitleTextLoc.At(0, 75).Sized(560, 42)).With(dailyMissionSlotList),
+        Ui.Card(680, 226).At(0, -630).With(dailyMissionTitleTextLoc.At(0, 82).Sized(560, 42)).With(dailyMissionSlotList),
         Tutorial(),
         (bingGoAnimator = Banner()).At(0, BoardY),
         confetti.At(0, BoardY),
-        noWumpelToastMessage.At(0, BoardY));
+        noWumpelToastMessage.At(0, ToastY));
 
     private Image RulesCard() => Ui.Card(1000, 220)
         .With(descriptionTextLoc.At(-140, -4).Sized(620, 130))

@@ -10,7 +10,7 @@ public sealed class ToastMessage : Component
 
     public ToastMessage()
     {
-        Image pill = Ui.Pill(900, 140).With(messageText.Filling(44, 14));
+        Image pill = Ui.Pill(900, 130).With(messageText.Filling(44, 14));
         var pop = new Animator(Motion.Once("Pop", 0.25f, t => pill.Scaled(0.6f + 0.4f * Ease.OutBack.At(t))));
         this.Hidden().IgnoringPointer().Plus(pop).With(pill);
     }

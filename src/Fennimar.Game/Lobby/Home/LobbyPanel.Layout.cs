@@ -90,6 +90,6 @@ public sealed partial class LobbyPanel
         infoNetworkConnectionTextLoc.At(74, Ui.Lip).Sized(690, 150));
 
     private Image MissionCard() => Ui.Card(500, 226).With(
-        dailyMissionDescriptionTextLoc2.At(0, 72).Sized(420, 42),
-        dailyMissionDescriptionTextLoc.At(0, 75).Sized(420, 42)).With(dailyMissionSlotList);
+        dailyMissionDescriptionTextLoc2.At(0, 79).Sized(420, 42),
+        dailyMissionDescriptionTextLoc.At(0, 82).Sized(420, 42)).With(dailyMissionSlotList);
 }

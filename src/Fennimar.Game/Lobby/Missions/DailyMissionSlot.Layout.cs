@@ -17,7 +17,8 @@ public sealed partial class DailyMissionSlot
     private readonly Image rays = Ui.Art("Effects/rays", 128).At(0, 4);
     private readonly Image check = Ui.Art("Icons/check", 78).At(36, -32);
     private readonly Node prize = new Node("Prize").At(46, -42);
-    private readonly Node redDot = Ui.RedDot().At(56, 56).Scaled(0.75f);
+    // On the tile's corner, but low enough to keep clear of the caption over the row, even at the height of its throb.
+    private readonly Node redDot = Ui.RedDot().At(56, 44).Scaled(0.75f);
 
     /// <param name="missionIndex">The level of the piece to make.</param>
     public DailyMissionSlot(int slotIndex, int missionIndex)

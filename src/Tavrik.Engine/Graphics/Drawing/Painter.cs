@@ -28,7 +28,15 @@ internal sealed class Painter
 
     public static SKRect Flip(Rect area) => new(area.Min.X, -area.Max.Y, area.Max.X, -area.Min.Y);
 
-    public void Paint(DrawList list, SKCanvas canvas, Matrix3x2 toTarget, TextureSet textureSet)
+    /// <param name="only">Draws only the visuals whose ink, by its index in the list, meets this part of the target.</param>
+    /// <param name="withText">Text is drawn: without it, the pixels that text takes can be told apart.</param>
+    public void Paint(
+        DrawList list,
+        SKCanvas canvas,
+        Matrix3x2 toTarget,
+        TextureSet textureSet,
+        (List<SKRectI> Inks, SKRegion Part)? only = null,
+        bool withText = true)
     {
         (Canvas, screenToTarget, textures) = (canvas, toTarget, textureSet);
         Rect clip = Engine.Canvas.Screen;
@@ -37,7 +45,8 @@ internal sealed class Painter
         {
             ref readonly DrawList.Entry item = ref list[i];
             opacity = item.Opacity;
-            if (opacity * item.Visual.Alpha <= 0)
+            bool isLeftOut = (only is { } cull && !cull.Part.Intersects(cull.Inks[i])) || (!withText && item.Visual is Label);
+            if (opacity * item.Visual.Alpha <= 0 || isLeftOut)
                 continue;
 
             if (item.Clip != clip)

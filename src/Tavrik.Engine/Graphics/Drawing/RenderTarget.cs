@@ -3,7 +3,11 @@ using SkiaSharp;
 namespace Tavrik.Engine;
 
 /// <summary>A surface to draw a frame on, with its size in pixels.</summary>
-public readonly record struct RenderTarget(SKCanvas Canvas, int Width, int Height)
+/// <param name="KeepsPixels">
+/// What was drawn stays until it is drawn over, as in memory; then each frame draws only what has changed. A frame buffer
+/// of the graphics card, whose pixels after a swap are up to the driver, is drawn whole.
+/// </param>
+public readonly record struct RenderTarget(SKCanvas Canvas, int Width, int Height, bool KeepsPixels = false)
 {
     public Letterbox Letterbox => new(new Vector2(Width, Height));
 }

@@ -9,12 +9,31 @@ public sealed class Renderer
     private static readonly Painter Painter = new();
     private static TextureSet? textures;
 
+    private static readonly Lazy<bool> SkiaStarted = new(() =>
+    {
+        SKGraphics.Init();
+        return true;
+    });
+
     private readonly Stage stage;
     private readonly DrawList list = new();
+    private readonly RetainedFrame frame = new();
+    private readonly SKRectI[] whole = new SKRectI[1];
+    private IReadOnlyList<SKRectI> redrawn = [];
     private bool hasTarget;
     private (TextureSet Set, Task Ready)? coming;
 
-    internal Renderer(Stage stage) => this.stage = stage;
+    internal Renderer(Stage stage)
+    {
+        StartSkia();
+        this.stage = stage;
+    }
+
+    /// <summary>
+    /// Has Skia choose the code that suits this processor, once and before anything is drawn. Without it, drawing on the
+    /// processor keeps to the oldest vector instructions and takes about twice as long.
+    /// </summary>
+    public static void StartSkia() => _ = SkiaStarted.Value;
 
     /// <summary>Fills the window beside the canvas.</summary>
     public Color BarColor { get; set; } = Color.Black;
@@ -51,26 +70,29 @@ public sealed class Renderer
     /// <summary>A new scene has taken over, so the art that only the old one drew can soon go.</summary>
     internal void BeginScene() => textures?.BeginScene();
 
+    /// <summary>
+    /// The parts of the target that the last frame drew, in its pixels: all of it, unless the target keeps its pixels.
+    /// </summary>
+    public IReadOnlyList<SKRectI> Redrawn => redrawn;
+
     public void Draw(RenderTarget target)
     {
         Letterbox box = target.Letterbox;
         Expect(box.Density);
-        SKCanvas canvas = target.Canvas;
-        canvas.Clear(BarColor.ToSkia());
-        canvas.Save();
-        Rect shown = Canvas.Screen.Transformed(box.ScreenToWindow);
-
-        // A pixel that the canvas covers only by half goes to the bar, or it would show what lies beside the screen.
-        const float sliver = 0.25f;
-        canvas.ClipRect(new SKRect(shown.Min.X + sliver, shown.Min.Y + sliver, shown.Max.X - sliver, shown.Max.Y - sliver));
-        canvas.Clear(stage.Camera.Background.ToSkia());
-
-        // A nudged picture grows just enough to leave no gap at its edge.
-        float growth = 1 + 2 * Math.Max(Math.Abs(Nudge.X) / Canvas.Width, Math.Abs(Nudge.Y) / Canvas.Height);
+        RetainedFrame.Setting setting = SettingFor(target);
         list.Build(stage);
-        Painter.Paint(
-            list, canvas, Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow, textures!);
-        canvas.Restore();
+        if (target.KeepsPixels)
+        {
+            frame.Draw(target, list, Painter, setting);
+            redrawn = frame.Redrawn;
+        }
+        else
+        {
+            DrawWhole(target.Canvas, setting);
+            whole[0] = new SKRectI(0, 0, target.Width, target.Height);
+            redrawn = whole;
+        }
+
         textures!.EndDraw();
     }
 
@@ -98,6 +120,37 @@ public sealed class Renderer
             set.Release();
 
         return new BitmapPicture(name, surface.Snapshot());
+    }
+
+    /// <summary>Draws the last frame whole again, without its text.</summary>
+    internal void DrawWithoutText(RenderTarget target) => DrawWhole(target.Canvas, SettingFor(target), withText: false);
+
+    private void DrawWhole(SKCanvas canvas, in RetainedFrame.Setting setting, bool withText = true)
+    {
+        canvas.Clear(setting.Bar);
+        canvas.Save();
+        canvas.ClipRect(setting.Shown);
+        canvas.Clear(setting.Background);
+        Painter.Paint(list, canvas, setting.ToTarget, setting.Textures, withText: withText);
+        canvas.Restore();
+    }
+
+    private RetainedFrame.Setting SettingFor(RenderTarget target)
+    {
+        Letterbox box = target.Letterbox;
+        Rect shown = Canvas.Screen.Transformed(box.ScreenToWindow);
+
+        // A pixel that the canvas covers only by half goes to the bar, or it would show what lies beside the screen.
+        const float sliver = 0.25f;
+
+        // A nudged picture grows just enough to leave no gap at its edge.
+        float growth = 1 + 2 * Math.Max(Math.Abs(Nudge.X) / Canvas.Width, Math.Abs(Nudge.Y) / Canvas.Height);
+        return new RetainedFrame.Setting(
+            Matrix3x2.CreateScale(growth) * Matrix3x2.CreateTranslation(Nudge) * box.ScreenToWindow,
+            textures!,
+            new SKRect(shown.Min.X + sliver, shown.Min.Y + sliver, shown.Max.X - sliver, shown.Max.Y - sliver),
+            stage.Camera.Background.ToSkia(),
+            BarColor.ToSkia());
     }
 
     private static void Use(TextureSet set)

@@ -94,6 +94,13 @@ public sealed partial class HeadlessHost : IDisposable
     public void Dispose()
     {
         Stage.Dispose();
+        if (window is var (inParts, whole, withoutText))
+        {
+            inParts.Dispose();
+            whole.Dispose();
+            withoutText.Dispose();
+        }
+
         Log.Written -= Note;
         if (temporaryFolder is not null && Directory.Exists(temporaryFolder))
             Directory.Delete(temporaryFolder, recursive: true);

@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace Tavrik.Engine;
+
+/// <summary>
+/// The parts of a frame to draw again, gathered in cells of a fixed grid: however many small changes come, the parts stay
+/// few, never overlap, and each is drawn and sent once.
+/// </summary>
+internal sealed class Damage
+{
+    public const int Cell = 8;
+
+    /// <summary>Beyond this many parts, each row of cells is taken whole from its first changed cell to its last.</summary>
+    private const int MostParts = 24;
+
+    private readonly List<SKRectI> parts = [];
+    private readonly List<(int From, int To, int Top)> open = [];
+    private readonly List<(int From, int To, int Top)> nextOpen = [];
+    private bool[] cells = [];
+    private (int Width, int Height, int Columns, int Rows) size;
+
+    public IReadOnlyList<SKRectI> Parts => parts;
+
+    public bool IsEmpty => parts.Count == 0;
+
+    /// <summary>Forgets the last frame's parts, for a target of this many pixels.</summary>
+    public void Reset(int width, int height)
+    {
+        int columns = (width + Cell - 1) / Cell, rows = (height + Cell - 1) / Cell;
+        if (size != (width, height, columns, rows))
+        {
+            size = (width, height, columns, rows);
+            cells = new bool[columns * rows];
+        }
+        else
+        {
+            Array.Clear(cells);
+        }
+
+        parts.Clear();
+    }
+
+    public void Add(SKRectI area)
+    {
+        int left = Math.Max(0, area.Left / Cell), right = Math.Min(size.Columns, (area.Right + Cell - 1) / Cell);
+        int top = Math.Max(0, area.Top / Cell), bottom = Math.Min(size.Rows, (area.Bottom + Cell - 1) / Cell);
+        for (int row = top; row < bottom; row++)
+            Array.Fill(cells, true, row * size.Columns + left, Math.Max(0, right - left));
+    }
+
+    public void AddWhole() => Add(new SKRectI(0, 0, size.Width, size.Height));
+
+    /// <summary>Turns the changed cells into rectangles of pixels: runs of a row, joined with the same runs below them.</summary>
+    public void Finish()
+    {
+        Gather(rowsWhole: false);
+        if (parts.Count > MostParts)
+            Gather(rowsWhole: true);
+    }
+
+    private void Gather(bool rowsWhole)
+    {
+        parts.Clear();
+        open.Clear();
+        for (int row = 0; row <= size.Rows; row++)
+        {
+            nextOpen.Clear();
+            if (row < size.Rows)
+                AddRuns(row, rowsWhole);
+
+            foreach ((int from, int to, int top) in open)
+            {
+                if (!nextOpen.Exists(run => run.From == from && run.To == to))
+                    parts.Add(Pixels(from, top, to, row));
+            }
+
+            for (int i = 0; i < nextOpen.Count; i++)
+            {
+                (int from, int to, _) = nextOpen[i];
+                int same = open.FindIndex(run => run.From == from && run.To == to);
+                if (same >= 0)
+                    nextOpen[i] = open[same];
+            }
+
+            open.Clear();
+            open.AddRange(nextOpen);
+        }
+    }
+
+    private void AddRuns(int row, bool rowsWhole)
+    {
+        ReadOnlySpan<bool> line = cells.AsSpan(row * size.Columns, size.Columns);
+        if (rowsWhole)
+        {
+            int first = line.IndexOf(true);
+            if (first >= 0)
+                nextOpen.Add((first, line.LastIndexOf(true) + 1, row));
+            return;
+        }
+
+        for (int column = 0; column < size.Columns;)
+        {
+            int start = line[column..].IndexOf(true);
+            if (start < 0)
+                break;
+
+            start += column;
+            int end = line[start..].IndexOf(false);
+            end = end < 0 ? size.Columns : start + end;
+            nextOpen.Add((start, end, row));
+            column = end;
+        }
+    }
+
+    private SKRectI Pixels(int left, int top, int right, int bottom) => new(
+        left * Cell, top * Cell, Math.Min(size.Width, right * Cell), Math.Min(size.Height, bottom * Cell));
+}

@@ -1,0 +1,55 @@
+namespace Tavrik.Engine.Tests.Graphics;
+
+/// <summary>A frame drawn again only where something changed has to look like one drawn whole.</summary>
+public sealed class RedrawTests
+{
+    [Fact]
+    public void EachKindOfChangeIsDrawnAgainWhereItHappened()
+    {
+        using var host = new HeadlessHost();
+        Font outlined = new Font([host.Stage.Resources.Typeface("Nunito-Black")]) with { Outline = 0.1f, OutlineColor = Color.White };
+        Plate back = new Plate(new Color(0, 1, 0)) { CornerRadius = 30 }.At(-200, 300).Sized(300);
+        Label label = new Label(outlined, 90, "Hello") { Color = new Color(1, 0, 0) }.At(-200, 300).Sized(400, 100);
+        Image flag = new Image("flag").At(200, -200).Sized(240);
+        var line = new LineShape(new Vector2(-400, -600), new Vector2(400, -500), 24) { Dash = 20, Period = 60 };
+        var group = new FadeGroup();
+        var sparks = new ParticleEmitter(host.Stage.Resources.Picture("flag"), new ParticleStyle { Speed = (200, 400), Size = (40, 80) });
+        host.Add(new Canvas(10).With(group.With(back, label), flag, line, sparks.At(0, 200)));
+        Plate sprite = host.Add(new Plate(new Color(0, 0, 1)).At(2, 5).Sized(1.5f));
+
+        (string Change, Action Make)[] changes =
+        [
+            ("nothing", () => { }),
+            ("a move", () => flag.Node.Position += new Vector2(120, 50)),
+            ("a turn in the world", () => sprite.Node.Rotation = 30),
+            ("a text", () => label.Text = "Hi"),
+            ("a longer text", () => label.Text = "Good morning"),
+            ("a colour", () => back.Color = new Color(1, 1, 0)),
+            ("a fade", () => group.Alpha = 0.4f),
+            ("a dash that moves on", () => line.Phase = 0.5f),
+            ("a line's end", () => line.End = new Vector2(300, -300)),
+            ("a place in the order", () => sprite.Node.SortingOrder = 50),
+            ("a node gone", () => flag.Node.IsActive = false),
+            ("a node back", () => flag.Node.IsActive = true),
+            ("a picture gone", () => flag.Picture = null),
+            ("particles", () => sparks.Emit(12)),
+            ("particles that fly", () => host.StepSeconds(0.2)),
+            ("particles that die", () => host.StepSeconds(1)),
+            ("a background", () => host.Stage.Camera.Background = new Color(0.2f, 0.3f, 0.4f)),
+            ("a nudge", () => host.Stage.Renderer.Nudge = new Vector2(6, -4)),
+            ("a nudge undone", () => host.Stage.Renderer.Nudge = default),
+        ];
+
+        foreach ((string change, Action make) in changes)
+        {
+            make();
+            host.Step();
+            RedrawDifference difference = host.DrawAsWindowAndCompare();
+
+            // Where a part of the frame ends, a shape's smoothed edge may come out one shade in 255 apart; text never.
+            Assert.True(
+                difference.Most <= 1 && difference.TextPixels == 0,
+                $"After {change}, the frame differs from one drawn whole: {difference}.");
+        }
+    }
+}
