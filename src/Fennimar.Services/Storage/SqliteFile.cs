@@ -327,7 +327,7 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         {
             return new DriveInfo(Path.GetFullPath(dataFolder)).AvailableFreeSpace < LeastRoom;
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
         {
             return false;
         }
