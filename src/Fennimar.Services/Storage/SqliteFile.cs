@@ -249,7 +249,7 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             var read = new byte[start.Length];
             return stream.ReadAtLeast(read, read.Length, throwOnEndOfStream: false) == read.Length && read.SequenceEqual(start);
         }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return false;
         }
