@@ -168,18 +168,24 @@ public sealed class ForeignFileTests : ServicesFixture
         Assert.Null(Services.Cloud.EmptyFile);
     }
 
-    [Fact]
-    public async Task AnEmptyFileWithAJournalBesideItKeepsTheJournal()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AJournalBesideAnEmptyOrMissingFileIsKept(bool isEmpty)
     {
         var journal = JournalOfAnotherFile(4096);
-        File.WriteAllBytes(DatabasePath, []);
+        if (isEmpty)
+            File.WriteAllBytes(DatabasePath, []);
         File.WriteAllBytes(JournalPath, journal);
 
         await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
         Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+        Assert.Equal(journal, File.ReadAllBytes(JournalPath));
         var aside = await Services.Cloud.SetDamagedFileAsideAsync();
         Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
-        Assert.Empty(File.ReadAllBytes(aside));
+        Assert.Equal(isEmpty, File.Exists(aside));
+        await Set("record", "1");
+        Assert.Equal("1", await Read("record"));
     }
 
     [Theory]

@@ -209,6 +209,8 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
     {
         if (Directory.Exists(FilePath))
             throw new UnusableFileException(Unopenable(FileProblem.NotAFile), $"{FilePath} is a folder, not a file.");
+        if (!File.Exists(FilePath) && HasLog())
+            throw Foreign("It is missing, and a log of changes lies beside it.");
         if (!File.Exists(FilePath))
             return false;
 
@@ -224,9 +226,9 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             throw new UnusableFileException(Unopenable(FileProblem.NoAccess), $"{FilePath} may not be opened: {error.Message}", error);
         }
 
-        // The library deletes a log beside an empty file, though it may hold all that the file had; and it plays an old
-        // journal into any file beside it, though a file that keeps a log never has one of its own.
-        if (read == 0 && new FileInfo(FilePath + LogEnd) is { Exists: true, Length: > 0 })
+        // The library deletes a log beside an empty or missing file, though it may hold all that the file had; and it plays
+        // an old journal into any file beside it, though a file that keeps a log never has one of its own.
+        if (read == 0 && HasLog())
             throw Foreign("It is empty, and a log of changes lies beside it.");
         if (read == header.Length && header[WriteVersion] == LogVersion && header[ReadVersion] == LogVersion
             && StartsWith(FilePath + JournalEnd, JournalMagic))
@@ -234,6 +236,8 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
 
         return read == 0;
     }
+
+    private bool HasLog() => new FileInfo(FilePath + LogEnd) is { Exists: true, Length: > 0 };
 
     private InvalidDataException Foreign(string what)
     {
