@@ -11,6 +11,7 @@ public sealed class ForeignFileTests : ServicesFixture
     [Theory]
     [InlineData("journal of another file", 4096)]
     [InlineData("journal of another file", 1024)]
+    [InlineData("old journal of another file", 4096)]
     [InlineData("another file", 4096)]
     [InlineData("nodes of another shape", 4096)]
     public async Task AFileThatIsNotTheGamesIsDamagedAndGoesAsideWithItsJournalUntouched(string foreign, int pageSize)
@@ -23,6 +24,9 @@ public sealed class ForeignFileTests : ServicesFixture
         {
             case "journal of another file":
                 File.WriteAllBytes(JournalPath, JournalOfAnotherFile(pageSize));
+                break;
+            case "old journal of another file":
+                File.WriteAllBytes(DatabasePath + "-journal", OldJournalOfAnotherFile());
                 break;
             case "another file":
                 File.Delete(DatabasePath);
@@ -164,18 +168,24 @@ public sealed class ForeignFileTests : ServicesFixture
         Assert.Null(Services.Cloud.EmptyFile);
     }
 
-    [Fact]
-    public async Task AnEmptyFileWithAJournalBesideItKeepsTheJournal()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AJournalBesideAnEmptyOrMissingFileIsKept(bool isEmpty)
     {
         var journal = JournalOfAnotherFile(4096);
-        File.WriteAllBytes(DatabasePath, []);
+        if (isEmpty)
+            File.WriteAllBytes(DatabasePath, []);
         File.WriteAllBytes(JournalPath, journal);
 
         await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
         Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+        Assert.Equal(journal, File.ReadAllBytes(JournalPath));
         var aside = await Services.Cloud.SetDamagedFileAsideAsync();
         Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
-        Assert.Empty(File.ReadAllBytes(aside));
+        Assert.Equal(isEmpty, File.Exists(aside));
+        await Set("record", "1");
+        Assert.Equal("1", await Read("record"));
     }
 
     [Theory]
@@ -249,6 +259,26 @@ public sealed class ForeignFileTests : ServicesFixture
         return journal.ToArray();
     }
 
+    /// <summary>What another program that was killed in the middle of a change leaves beside its file in the older mode.</summary>
+    private byte[] OldJournalOfAnotherFile()
+    {
+        var other = Path.Combine(Folder, "other", "old.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(other)!);
+        using var open = new SqliteConnection($"Data Source={other};Pooling=False");
+        open.Open();
+        using var command = open.CreateCommand();
+        command.CommandText = """
+            PRAGMA journal_mode = DELETE; CREATE TABLE notes (text TEXT);
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 200) INSERT INTO notes SELECT zeroblob(300) FROM n;
+            PRAGMA cache_size = 1; BEGIN; UPDATE notes SET text = 'changed';
+            """;
+        command.ExecuteNonQuery();
+        var journal = File.ReadAllBytes(other + "-journal");
+        command.CommandText = "ROLLBACK";
+        command.ExecuteNonQuery();
+        return journal;
+    }
+
     private void Raw(string sql)
     {
         using var raw = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
@@ -257,11 +287,11 @@ public sealed class ForeignFileTests : ServicesFixture
         command.ExecuteNonQuery();
     }
 
-    /// <summary>The file and its journal, as bytes; a journal that is missing counts as empty.</summary>
-    private (string File, string Journal) Snapshot(string? path = null)
+    /// <summary>The file and its journals, as text to compare; a journal that is missing counts as empty.</summary>
+    private string Snapshot(string? path = null)
     {
         path ??= DatabasePath;
-        var journal = File.Exists(path + "-wal") ? File.ReadAllBytes(path + "-wal") : [];
-        return (Convert.ToHexString(File.ReadAllBytes(path)), Convert.ToHexString(journal));
+        return string.Join(' ', new[] { "", "-wal", "-journal" }.Select(end =>
+            File.Exists(path + end) ? Convert.ToHexString(File.ReadAllBytes(path + end)) : ""));
     }
 }

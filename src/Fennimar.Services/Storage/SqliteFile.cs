@@ -22,7 +22,15 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
     private const int IsInputOutput = 10;
     private const long LeastRoom = 1 << 20;
 
-    private static readonly string[] Companions = ["-wal", "-shm"];
+    private const string LogEnd = "-wal";
+    private const string JournalEnd = "-journal";
+    private const int HeaderLength = 20;
+    private const int WriteVersion = 18;
+    private const int ReadVersion = 19;
+    private const byte LogVersion = 2;
+
+    private static readonly string[] Companions = [LogEnd, "-shm", JournalEnd];
+    private static readonly byte[] JournalMagic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
 
     private SqliteConnection? connection;
     private bool isWal;
@@ -195,35 +203,60 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         return unusable = new UnusableFile(FilePath, problem);
     }
 
-    /// <summary>Finds what the database library would not say, or would mend on its own by deleting a journal.</summary>
+    /// <summary>Finds what the database library would not say, or would mend on its own out of a journal from elsewhere.</summary>
     /// <returns>Whether the file is empty.</returns>
     private bool LookAtFile()
     {
         if (Directory.Exists(FilePath))
             throw new UnusableFileException(Unopenable(FileProblem.NotAFile), $"{FilePath} is a folder, not a file.");
+        if (!File.Exists(FilePath) && HasLog())
+            throw Foreign("It is missing, and a log of changes lies beside it.");
         if (!File.Exists(FilePath))
             return false;
 
-        long length;
+        var header = new byte[HeaderLength];
+        int read;
         try
         {
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            length = stream.Length;
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         }
         catch (UnauthorizedAccessException error)
         {
             throw new UnusableFileException(Unopenable(FileProblem.NoAccess), $"{FilePath} may not be opened: {error.Message}", error);
         }
 
-        // The library deletes the journal beside an empty file, though it may hold all that the file had.
-        var journal = new FileInfo(FilePath + Companions[0]);
-        if (length == 0 && journal.Exists && journal.Length > 0)
-        {
-            (damagedPath, unusable) = (FilePath, null);
-            throw new InvalidDataException($"{FilePath} is damaged: It is empty, and a journal lies beside it.");
-        }
+        // The library deletes a log beside an empty or missing file, though it may hold all that the file had; and it plays
+        // an old journal into any file beside it, though a file that keeps a log never has one of its own.
+        if (read == 0 && HasLog())
+            throw Foreign("It is empty, and a log of changes lies beside it.");
+        if (read == header.Length && header[WriteVersion] == LogVersion && header[ReadVersion] == LogVersion
+            && StartsWith(FilePath + JournalEnd, JournalMagic))
+            throw Foreign("It keeps its changes in a log, and an old kind of journal lies beside it.");
 
-        return length == 0;
+        return read == 0;
+    }
+
+    private bool HasLog() => new FileInfo(FilePath + LogEnd) is { Exists: true, Length: > 0 };
+
+    private InvalidDataException Foreign(string what)
+    {
+        (damagedPath, unusable) = (FilePath, null);
+        return new InvalidDataException($"{FilePath} is damaged: {what}");
+    }
+
+    private static bool StartsWith(string path, byte[] start)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var read = new byte[start.Length];
+            return stream.ReadAtLeast(read, read.Length, throwOnEndOfStream: false) == read.Length && read.SequenceEqual(start);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private SqliteConnection Connect()
@@ -298,7 +331,7 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         {
             return new DriveInfo(Path.GetFullPath(dataFolder)).AvailableFreeSpace < LeastRoom;
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
         {
             return false;
         }

@@ -119,11 +119,7 @@ public sealed class LoginTests
         string damage, WayOut wayOut, LanguageType language)
     {
         using var game = new HeadlessGame(language: language);
-        game.AwaitScene(Key.Scene.Lobby);
-        GlobalManagerTable.DataManager!.UserData.State.UpdateBestScore(1234);
-        game.Restart();
-        string file = Path.Combine(game.DataFolder, "cloud.db");
-        byte[] good = File.ReadAllBytes(file);
+        (string file, byte[] good) = SaveAScoreAndQuit(game);
         Damage(file, damage);
         (string File, string Journal) damaged = Snapshot(file);
 
@@ -169,11 +165,7 @@ public sealed class LoginTests
         string kind, string why, LanguageType language)
     {
         using var game = new HeadlessGame(language: language);
-        game.AwaitScene(Key.Scene.Lobby);
-        GlobalManagerTable.DataManager!.UserData.State.UpdateBestScore(1234);
-        game.Restart();
-        string file = Path.Combine(game.DataFolder, "cloud.db");
-        byte[] good = File.ReadAllBytes(file);
+        (string file, byte[] good) = SaveAScoreAndQuit(game);
         if (kind == "folder")
         {
             File.Delete(file);
@@ -231,6 +223,17 @@ public sealed class LoginTests
         game.AwaitScene(Key.Scene.Lobby);
         game.Host.StepSeconds(1);
         Assert.Equal(0, told);
+    }
+
+    /// <summary>Plays until the lobby, stores a best score of 1234 and quits.</summary>
+    /// <returns>The saved games' file, and what it held then.</returns>
+    private static (string File, byte[] Good) SaveAScoreAndQuit(HeadlessGame game)
+    {
+        game.AwaitScene(Key.Scene.Lobby);
+        GlobalManagerTable.DataManager!.UserData.State.UpdateBestScore(1234);
+        game.Restart();
+        string file = Path.Combine(game.DataFolder, "cloud.db");
+        return (file, File.ReadAllBytes(file));
     }
 
     /// <summary>The file and its journal, as text to compare; a journal that is missing counts as empty.</summary>
