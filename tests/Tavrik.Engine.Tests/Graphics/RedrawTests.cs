@@ -34,6 +34,7 @@ public sealed class RedrawTests
             ("a node back", () => flag.Node.IsActive = true),
             ("another long rest", Rest),
             ("a move of what lies under others", () => back.Node.Position += new Vector2(0, 40)),
+            ("a drift too slow to see in one frame, which adds up", Drift),
             ("a picture gone", () => flag.Picture = null),
             ("particles", () => sparks.Emit(12)),
             ("particles that fly", () => host.StepSeconds(0.2)),
@@ -58,6 +59,15 @@ public sealed class RedrawTests
             Assert.True(
                 difference.Most <= 1 && difference.TextPixels == 0,
                 $"After {change}, the frame differs from one drawn whole: {difference}.");
+        }
+
+        void Drift()
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                sprite.Node.Position += new Vector2(0.00002f, 0);
+                Check("a frame of drift");
+            }
         }
 
         void Rest()
