@@ -124,13 +124,7 @@ internal sealed class RetainedFrame
             long since = frame;
             if (shown.Remove(item.Visual, out Drawn before))
             {
-                if (before.Index >= latest && IsUnseenShift(before.Look, look))
-                {
-                    // What is kept is where it was drawn, so that a slow drift adds up until it shows.
-                    (look, ink, inks[i]) = (before.Look, before.Ink, before.Ink);
-                    since = before.Since;
-                }
-                else if (before.Look != look || before.Index < latest)
+                if (before.Look != look || before.Index < latest)
                 {
                     damage.Add(before.Ink);
                     damage.Add(ink);
@@ -155,26 +149,6 @@ internal sealed class RetainedFrame
 
         shown.Clear();
         (shown, next) = (next, shown);
-    }
-
-    /// <summary>
-    /// Only a move of less than a 256th of a pixel at every corner, such as a piece at rest on the board makes as the
-    /// physics settles it: drawn again, it would change no pixel by more than a shade.
-    /// </summary>
-    private bool IsUnseenShift(in Look before, in Look now)
-    {
-        if (before == now || before with { ToScreen = now.ToScreen } != now)
-            return false;
-
-        Matrix3x2 was = before.ToScreen * setting.ToTarget, @is = now.ToScreen * setting.ToTarget;
-        Rect area = now.Area;
-        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[area.Min, area.Max, new(area.Min.X, area.Max.Y), new(area.Max.X, area.Min.Y)])
-        {
-            if (Vector2.DistanceSquared(Vector2.Transform(corner, was), Vector2.Transform(corner, @is)) >= 1f / (256 * 256))
-                return false;
-        }
-
-        return true;
     }
 
     private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds)
