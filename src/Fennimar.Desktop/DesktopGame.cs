@@ -89,7 +89,7 @@ internal sealed class DesktopGame : IDisposable
         Log.Info($"The seed is {seed}.");
         var stage = new Stage(new StageSetup
         {
-            Device = new DesktopDevice(isServerLocal: () => new Uri(services.ServerUrl).IsLoopback),
+            Device = new DesktopDevice(isServerLocal: () => services.IsServerOnThisMachine),
             Speaker = speaker,
             DataFolder = dataFolder,
             Scenes = GameScenes.All,

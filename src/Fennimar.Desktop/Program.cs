@@ -1,5 +1,4 @@
 using Fennimar.Desktop;
 
 Renderer.StartSkia();
-SvgReader.WarmUp();
 return CommandLine.Run(args, Launcher.Run);

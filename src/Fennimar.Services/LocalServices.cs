@@ -4,8 +4,8 @@ using Tavrik.Engine;
 namespace Fennimar.Services;
 
 /// <summary>
-/// All the stand-ins for the hosted services, on one data folder. Making it only reserves a port; files are opened and the
-/// server is started on other threads. Disposing it finishes what has been sent.
+/// All the stand-ins for the hosted services, on one data folder. Files are opened on other threads. Disposing it finishes
+/// what has been sent.
 /// </summary>
 public sealed class LocalServices : IDisposable
 {
@@ -16,13 +16,13 @@ public sealed class LocalServices : IDisposable
     public LocalServices(LocalServicesOptions options)
     {
         if (options.ServerUrl is null)
-            Server = LocalServer.OnLoopback(options.DataFolder, options.IsDev, options.Clock);
+            Server = LocalServer.InGame(options.DataFolder, options.IsDev, options.Clock);
         ServerUrl = Server?.Url ?? options.ServerUrl!.TrimEnd('/');
         Settings = options.Settings with { TimeServerUrl = ServerUrl };
 
         dispatcher = new Dispatcher(Faults, options.IsStepped);
         cloud = new LocalCloud(options, dispatcher);
-        web = new WebClient(dispatcher);
+        web = new WebClient(dispatcher, Server?.Handler);
         Analytics = new AnalyticsFile(options.DataFolder, dispatcher, options.Clock);
     }
 
@@ -40,6 +40,9 @@ public sealed class LocalServices : IDisposable
 
     /// <summary>Null when the options name another server.</summary>
     public LocalServer? Server { get; }
+
+    /// <summary>Whether the server is in reach without a network: inside the game, or elsewhere on this machine.</summary>
+    public bool IsServerOnThisMachine => Server is not null || new Uri(ServerUrl).IsLoopback;
 
     public FaultPlan Faults { get; } = new();
 

@@ -34,6 +34,12 @@ public sealed class BadConditionTests : ProgramTest
         AssertRefusal(Start(), "Another running copy");
         Assert.Equal(before, Listing());
 
+        // Nor does a copy get in once the lock file is gone.
+        File.Delete(Path.Combine(DataFolder, "fennimar.lock"));
+        before = Listing();
+        AssertRefusal(Start(), "Another running copy");
+        Assert.Equal(before, Listing());
+
         holder.Child.Process.Kill();
         holder.Child.AwaitExit();
         Assert.StartsWith("Serving", Start(["--serve", "http://127.0.0.1:0"]).Child.AwaitFirstLine());

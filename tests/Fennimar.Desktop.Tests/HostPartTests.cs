@@ -110,6 +110,38 @@ public sealed class HostPartTests : ProgramTest
         Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, window)));
     }
 
+    [Theory]
+    [InlineData("press release press release", "press release")]
+    [InlineData("press release | press release", "press release press release")]
+    [InlineData("press release press | release", "press release")]
+    [InlineData("press release press:right release:right", "press release press:right release:right")]
+    [InlineData("press release press:moved release:moved", "press release press:moved release:moved")]
+    [InlineData("press | release press release press release", "press release")]
+    public void AQuickClickHeardTwiceInOneFrameCountsOnceWhileEveryRealClickCounts(string heard, string kept)
+    {
+        var echoes = new ClickEchoes();
+        List<string> passed = [];
+        foreach (string word in heard.Split(' '))
+        {
+            if (word == "|")
+                echoes.BeginFrame();
+            else if (!echoes.IsEcho(Event(word)))
+                passed.Add(word);
+        }
+
+        Assert.Equal(kept, string.Join(' ', passed));
+
+        static SDL_Event Event(string word)
+        {
+            string[] parts = word.Split(':');
+            SDL_EventType type = parts[0] == "press"
+                ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+                : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
+            string how = parts.Length > 1 ? parts[1] : "";
+            return new() { button = new() { type = type, button = (byte)(how == "right" ? 3 : 1), x = how == "moved" ? 60 : 40, y = 75 } };
+        }
+    }
+
     private sealed class Counting : ISampleStream
     {
         private short last;

@@ -124,7 +124,7 @@ public sealed class HeadlessGame : IDisposable
             IsStepped = true,
             IsDev = settings.IsDev,
             Clock = Clock,
-            AnonymousId = $"Player{seed:X}",
+            AnonymousId = $"{seed:x32}",
         });
         Host = new HeadlessHost(new HeadlessOptions
         {

@@ -116,7 +116,7 @@ public sealed class DatabaseTests : ServicesFixture
         await Assert.ThrowsAnyAsync<Exception>(() => Read("record"));
         await Assert.ThrowsAnyAsync<Exception>(() => Set("record", "{'score':0}"));
         await Assert.ThrowsAsync<HttpRequestException>(
-            () => Services.Web.SendAsync(HttpMethod.Get, Services.ServerUrl + "/wumpel?playerId=a"));
+            () => Services.Web.SendAsync(HttpMethod.Get, Services.ServerUrl + "/wumpel?playerId=" + new string('a', 32)));
         Assert.Contains("timestamp", await Services.Web.SendAsync(HttpMethod.Get, Services.ServerUrl + "/main"));
         Stop();
         Assert.Equal(damaged, File.ReadAllBytes(DatabasePath));

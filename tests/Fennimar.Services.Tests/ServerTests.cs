@@ -1,33 +1,39 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
+using Microsoft.Data.Sqlite;
 using Tavrik.Engine;
 
 namespace Fennimar.Services.Tests;
 
 public sealed class ServerTests : ServicesFixture
 {
+    private static readonly string Ann = new('a', 32);
+    private static readonly string Bob = new('b', 32);
+
     private static readonly (string Method, string Path, string? Body, int Status)[] BadRequests =
     [
         ("POST", "/wumpel", "{'wumpelCount':1,", 400),
         ("POST", "/wumpel", "[1]", 400),
-        ("POST", "/wumpel", "{'playerId':'a'}", 400),
-        ("POST", "/wumpel", "{'wumpelCount':-1,'playerId':'a'}", 400),
-        ("POST", "/wumpel", "{'wumpelCount':101,'playerId':'a'}", 400),
-        ("POST", "/wumpel", "{'wumpelCount':1.5,'playerId':'a'}", 400),
-        ("POST", "/wumpel", "{'wumpelCount':'1','playerId':'a'}", 400),
+        ("POST", "/wumpel", $"{{'playerId':'{Ann}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':-1,'playerId':'{Ann}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':101,'playerId':'{Ann}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1.5,'playerId':'{Ann}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':'1','playerId':'{Ann}'}}", 400),
         ("POST", "/wumpel", "{'wumpelCount':1}", 400),
         ("POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400),
         ("POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400),
         ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400),
-        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('a', 129)}'}}", 400),
-        ("POST", "/wumpel", "{'wumpelCount':1,'playerId':' '}", 400),
-        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\t'}", 400),
-        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u0000'}", 400),
-        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u200b'}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann.ToUpperInvariant()}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann[1..]}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann}a'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann[2..]}\\u0007b'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('\u2800', 32)}'}}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('\u2065', 32)}'}}", 400),
         ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u3164\u2060\ufe0f\n'}", 400),
         ("GET", "/wumpel?playerId=%20%E2%80%8B", null, 400),
-        ("GET", "/wumpel?playerId=a&playerId=b", null, 400),
-        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'a'{new string(' ', 5000)}}}", 413),
+        ("GET", $"/wumpel?playerId={Ann}&playerId={Bob}", null, 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann}'{new string(' ', 5000)}}}", 413),
         ("GET", "/wumpel", null, 400),
         ("DELETE", "/wumpel", null, 403),
         ("PUT", "/wumpel", null, 405),
@@ -43,12 +49,12 @@ public sealed class ServerTests : ServicesFixture
     [Fact]
     public async Task GamesTakeTheNextRanksAndOutlastARestart()
     {
-        foreach (var (count, player) in new[] { (2, "ann"), (0, "bob"), (7, "bob"), (2, "ann") })
+        foreach (var (count, player) in new[] { (2, Ann), (0, Bob), (7, Bob), (2, Ann) })
             await Post(count, player);
 
         Restart();
-        Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[1,2,10,11]}", await GetWall("ann"));
-        Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[]}", await GetWall("nobody"));
+        Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[1,2,10,11]}", await GetWall(Ann));
+        Assert.Equal("{'totalPlayCount':4,'totalWumpel':11,'rankList':[]}", await GetWall(new string('0', 32)));
     }
 
     [Fact]
@@ -56,9 +62,9 @@ public sealed class ServerTests : ServicesFixture
     {
         await Database.UpdateAsync([new("players/a", 1)]);
         Restart();
-        await Post(3, "ann");
+        await Post(3, Ann);
 
-        Assert.Equal("{'totalPlayCount':1,'totalWumpel':3,'rankList':[1,2,3]}", await GetWall("ann"));
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':3,'rankList':[1,2,3]}", await GetWall(Ann));
     }
 
     [Theory]
@@ -68,58 +74,98 @@ public sealed class ServerTests : ServicesFixture
         using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
         if (shared is not null)
             Restart(options => options with { ServerUrl = shared.Url });
-        await Post(1, "a");
+        await Post(1, Ann);
 
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => Send(new HttpMethod(method), path, body));
         Assert.Equal((HttpStatusCode)status, error.StatusCode);
-        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall(Ann));
     }
 
     [Theory]
-    [InlineData(false, "PUT", "/wumpel", "GET, POST, DELETE")]
-    [InlineData(false, "POST", "/main", "GET")]
-    [InlineData(true, "PUT", "/wumpel", "GET, POST, DELETE")]
-    [InlineData(true, "POST", "/main", "GET")]
-    public async Task AWrongMethodIsToldTheRightOnes(bool isShared, string method, string path, string allowed)
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AWallWhoseTotalsWouldPassWhatTheGamesReadRefusesTheGameAndSaysWhy(bool isShared)
     {
         using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
+        if (shared is not null)
+            Restart(options => options with { ServerUrl = shared.Url });
+        await Post(1, Bob);
+        Stop();
+        using (var raw = new SqliteConnection($"Data Source={Path.Combine(Folder, isShared ? "shared" : "", "cloud.db")};Pooling=False"))
+        {
+            raw.Open();
+            using var command = new SqliteCommand($"UPDATE wall_totals SET games = {int.MaxValue - 1}, wumpels = {int.MaxValue - 2}", raw);
+            command.ExecuteNonQuery();
+        }
+
+        Restart(options => options with { ServerUrl = shared?.Url });
+        var full = await Assert.ThrowsAsync<HttpRequestException>(() => Post(3, Ann));
+        Assert.Equal(HttpStatusCode.InsufficientStorage, full.StatusCode);
+        await Post(2, Ann);
+        Assert.Equal(HttpStatusCode.InsufficientStorage, (await Assert.ThrowsAsync<HttpRequestException>(() => Post(0, Ann))).StatusCode);
+
+        Assert.Equal(
+            $"{{'totalPlayCount':{int.MaxValue},'totalWumpel':{int.MaxValue},'rankList':[{int.MaxValue - 1},{int.MaxValue}]}}",
+            await GetWall(Ann));
+        if (shared is not null)
+        {
+            using var client = new HttpClient();
+            using var answer = await client.PostAsync(shared.Url + "/wumpel", Json(1, Bob));
+            Assert.Equal(HttpStatusCode.InsufficientStorage, answer.StatusCode);
+            Assert.Contains("2,147,483,647", await answer.Content.ReadAsStringAsync());
+        }
+    }
+
+    [Theory]
+    [InlineData("PUT", "/wumpel", "GET, POST, DELETE")]
+    [InlineData("POST", "/main", "GET")]
+    public async Task AWrongMethodIsToldTheRightOnes(string method, string path, string allowed)
+    {
+        using var shared = new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0");
         using var client = new HttpClient();
-        using var answer = await client.SendAsync(
-            new HttpRequestMessage(new HttpMethod(method), (shared?.Url ?? Services.ServerUrl) + path));
+        using var answer = await client.SendAsync(new HttpRequestMessage(new HttpMethod(method), shared.Url + path));
 
         Assert.Equal(HttpStatusCode.MethodNotAllowed, answer.StatusCode);
         Assert.Equal(allowed, string.Join(", ", answer.Content.Headers.Allow));
     }
 
     [Fact]
-    public async Task AnIdWithSomethingToSeeIsCounted()
+    public async Task AFormThatAWebPageMakesABrowserPostIsNotCounted()
     {
-        await Post(1, " a\u200b");
-        await Post(1, "개구리");
-        Assert.Equal("{'totalPlayCount':2,'totalWumpel':2,'rankList':[2]}", await GetWall("%EA%B0%9C%EA%B5%AC%EB%A6%AC"));
+        using var shared = new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0");
+        Restart(options => options with { ServerUrl = shared.Url });
+        using var client = new HttpClient();
+        foreach (var type in new[] { "text/plain", "application/x-www-form-urlencoded", "multipart/form-data", null })
+        {
+            var form = new StringContent($$"""{"wumpelCount":100,"playerId":"{{Ann}}"}""", Encoding.UTF8);
+            form.Headers.ContentType = type is null ? null : new(type);
+            using var answer = await client.PostAsync(shared.Url + "/wumpel", form);
+            Assert.Equal(HttpStatusCode.UnsupportedMediaType, answer.StatusCode);
+        }
+
+        Assert.Equal("{'totalPlayCount':0,'totalWumpel':0,'rankList':[]}", await GetWall(Ann));
     }
 
     [Fact]
-    public async Task TheGamesOwnServerAnswersOnlyOnThisMachinesLoopback()
+    public async Task TheGamesOwnServerHasNoAddressThatANetworkCouldReach()
     {
-        var url = new Uri(Services.ServerUrl);
-        Assert.True(IPAddress.IsLoopback(IPAddress.Parse(url.Host)));
+        Assert.True(Services.Server!.IsInGame);
+        Assert.True(Services.IsServerOnThisMachine);
+        await Post(1, Ann);
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall(Ann));
 
-        // A web page that has its name point at this machine still cannot reach the player's server.
         using var client = new HttpClient();
-        var elsewhere = new HttpRequestMessage(HttpMethod.Get, url + "main") { Headers = { Host = "example.com" } };
-        Assert.False((await client.SendAsync(elsewhere)).IsSuccessStatusCode);
-        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync(url + "main")).StatusCode);
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync(Services.ServerUrl + "/main"));
     }
 
     [Fact]
     public async Task ADeveloperServerCanBeWiped()
     {
         Restart(options => options with { IsDev = true });
-        await Post(100, "a");
+        await Post(100, Ann);
         await Send(HttpMethod.Delete, "/wumpel");
-        await Post(1, "a");
-        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+        await Post(1, Ann);
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall(Ann));
     }
 
     [Fact]
@@ -134,10 +180,13 @@ public sealed class ServerTests : ServicesFixture
         Assert.Equal("{'timestamp':1234}", await Send(HttpMethod.Get, "/main"));
 
         // Not awaited: a post that is under way when the game closes still arrives.
-        _ = Post(1, "a");
+        _ = Post(1, Ann);
         Restart(options => options with { ServerUrl = shared.Url });
-        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall("a"));
+        Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall(Ann));
     }
+
+    private static StringContent Json(int count, string player) =>
+        new($$"""{"wumpelCount":{{count}},"playerId":"{{player}}"}""", Encoding.UTF8, "application/json");
 
     private Task<string> Post(int count, string player) =>
         Send(HttpMethod.Post, "/wumpel", $"{{'wumpelCount':{count},'playerId':'{player}'}}");

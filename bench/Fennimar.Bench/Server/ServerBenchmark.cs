@@ -12,6 +12,8 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int OwnGames = 10;
     private const int Reads = 2000;
 
+    private static readonly string Reader = new('f', 32);
+
     public string Name => "server";
 
     public void Run(Report report, int? seed)
@@ -34,11 +36,11 @@ internal sealed class ServerBenchmark : IBenchmark
         var games = Enumerable.Range(0, Clients).Select(_ => random.GetItems([0, 0, 1, 2, 3], GamesPerClient)).ToArray();
 
         var watch = Stopwatch.StartNew();
-        await Task.WhenAll(games.Select((counts, player) => PostGames(server, $"player{player}", counts)));
+        await Task.WhenAll(games.Select((counts, player) => PostGames(server, PlayerId(player), counts)));
         report.Note($"Games stored a second, {Clients} clients", Clients * GamesPerClient / watch.Elapsed.TotalSeconds, "/s");
 
         using var client = Connect(server);
-        var walls = await Task.WhenAll(games.Select((_, player) => ReadWall(client, $"player{player}")));
+        var walls = await Task.WhenAll(games.Select((_, player) => ReadWall(client, PlayerId(player))));
         var ranks = walls.SelectMany(wall => wall.RankList).ToArray();
         var wumpels = games.Sum(counts => counts.Sum());
         report.AtMost("Games lost or counted twice", Math.Abs(Clients * GamesPerClient - walls[0].TotalPlayCount), 0, "");
@@ -83,7 +85,7 @@ internal sealed class ServerBenchmark : IBenchmark
         using (var store = new WallStore(folder))
         {
             await store.RecordAsync(Enumerable.Range(0, games)
-                .Select(game => new FinishedGame(game % (games / OwnGames) == 0 ? "reader" : $"player{game % 50_000}", 1)));
+                .Select(game => new FinishedGame(game % (games / OwnGames) == 0 ? Reader : PlayerId(game % 50_000), 1)));
         }
 
         return new LocalServer(folder, "http://127.0.0.1:0");
@@ -92,13 +94,16 @@ internal sealed class ServerBenchmark : IBenchmark
     private static async Task<double> TimeRead(HttpClient client)
     {
         var start = Stopwatch.GetTimestamp();
-        var wall = await ReadWall(client, "reader");
+        var wall = await ReadWall(client, Reader);
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return wall.RankList.Length == OwnGames ? elapsed : throw new InvalidOperationException("The reader's ranks are wrong.");
     }
 
     private static async Task<Wall> ReadWall(HttpClient client, string playerId) =>
         (await client.GetFromJsonAsync<Wall>($"/wumpel?playerId={playerId}"))!;
+
+    /// <summary>An id of the kind that the game makes.</summary>
+    private static string PlayerId(int player) => $"{player:x32}";
 
     private static HttpClient Connect(LocalServer server) =>
         new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server.Url) };

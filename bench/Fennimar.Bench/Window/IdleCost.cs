@@ -59,7 +59,7 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
             readings.AtMost(
                 $"Processor time of {span.Screen}, to empty window", span.Game.Percent / span.Empty.Percent, MostTimesEmpty, "x");
             readings.Note($"Frames a second shown of {span.Screen}", span.Game.FramesPerSecond, "fps");
-            readings.Note($"Frames a second shown by the empty window beside it", span.Empty.FramesPerSecond, "fps");
+            readings.Note($"Frames a second shown by an empty window beside {span.Screen}", span.Empty.FramesPerSecond, "fps");
         }
     }
 

@@ -3,12 +3,22 @@ namespace Fennimar.Desktop;
 /// <summary>The folder of the player's files, held by this process alone until it ends, however that happens.</summary>
 internal sealed class DataFolder : IDisposable
 {
+    private readonly FolderLock? folderLock;
     private readonly FileStream lockFile;
 
     private DataFolder(string path)
     {
         Path = Directory.CreateDirectory(path).FullName;
-        lockFile = new FileStream(PathOf("fennimar.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        folderLock = FolderLock.Take(Path);
+        try
+        {
+            lockFile = new FileStream(PathOf("fennimar.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
 
         // A lock file from an earlier run opens even in a folder that takes no new files.
         File.Create(PathOf("fennimar.probe"), bufferSize: 0, FileOptions.DeleteOnClose).Dispose();
@@ -17,8 +27,7 @@ internal sealed class DataFolder : IDisposable
     public string Path { get; }
 
     /// <summary>The error code for a file that another process has locked.</summary>
-    private static int LockedCode =>
-        OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+    private static int LockedCode => OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : FolderLock.HeldCode;
 
     public static string DefaultPath(bool isServer) => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -42,7 +51,11 @@ internal sealed class DataFolder : IDisposable
         }
     }
 
-    public void Dispose() => lockFile.Dispose();
+    public void Dispose()
+    {
+        lockFile.Dispose();
+        folderLock?.Dispose();
+    }
 
     private string PathOf(string name) => System.IO.Path.Combine(Path, name);
 }

@@ -12,6 +12,7 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FramePacer pacer = new();
+    private readonly ClickEchoes echoes = new();
     private TimeSpan? lastFrameAt;
     private (bool IsVerticalSyncOn, bool MayScreenSleep)? grantedWishes;
 
@@ -54,8 +55,12 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
     private void TakeEvents()
     {
         SDL_Event happened;
+        echoes.BeginFrame();
         while (SDL_PollEvent(&happened))
         {
+            if (echoes.IsEcho(happened))
+                continue;
+
             if (PointerTranslator.Translate(happened, window.Size) is not { } input)
                 Handle(happened.Type);
             else if (!IsOvertaken(happened.Type))

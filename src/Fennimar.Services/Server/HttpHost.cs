@@ -18,6 +18,7 @@ namespace Fennimar.Services;
 internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
 {
     private static readonly TimeSpan stopPatience = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan idlePatience = TimeSpan.FromSeconds(30);
 
     private readonly KestrelServer server;
     private readonly ServerRoutes routes;
@@ -28,7 +29,16 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
         var options = new KestrelServerOptions
         {
             AddServerHeader = false,
-            Limits = { MaxRequestBodySize = LoopbackHost.MaxBodyBytes },
+            Limits =
+            {
+                MaxRequestBodySize = ServerRoutes.MaxBodyBytes,
+                MaxConcurrentConnections = LocalServer.MaxConnections,
+                MaxConcurrentUpgradedConnections = 0,
+                RequestHeadersTimeout = LocalServer.HeadersPatience,
+                KeepAliveTimeout = idlePatience,
+                // A body that trickles in slower than this is cut off: its request is answered 408.
+                MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(5)),
+            },
         };
         options.Listen((IPEndPoint)socket.LocalEndPoint!, listen => listen.Protocols = HttpProtocols.Http1);
         var transport = new SocketTransportFactory(
@@ -51,15 +61,15 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
         try
         {
             string[] playerIds = [.. request.Query["playerId"].OfType<string>()];
-            var (status, json, allow) = await routes.AnswerAsync(
-                new ServerRequest(request.Method, request.Path.Value, playerIds, request.Body));
-            context.Response.StatusCode = status;
-            if (allow is not null)
-                context.Response.Headers.Allow = allow;
-            if (json is not null)
+            var answer = await routes.AnswerAsync(
+                new ServerRequest(request.Method, request.Path.Value, playerIds, request.ContentType, request.Body));
+            context.Response.StatusCode = answer.Status;
+            if (answer.Allow is not null)
+                context.Response.Headers.Allow = answer.Allow;
+            if ((answer.Json ?? answer.Text) is { } text)
             {
-                context.Response.ContentType = "application/json";
-                await context.Response.WriteAsync(json);
+                context.Response.ContentType = answer.Json is null ? "text/plain; charset=utf-8" : "application/json";
+                await context.Response.WriteAsync(text);
             }
         }
         catch (Microsoft.AspNetCore.Http.BadHttpRequestException refusal)

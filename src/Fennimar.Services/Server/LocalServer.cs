@@ -6,6 +6,15 @@ namespace Fennimar.Services;
 /// <summary>The time and game server, on a network or inside the game.</summary>
 public sealed class LocalServer : IDisposable
 {
+    /// <summary>
+    /// The connections that a server on a network holds at once: well under the handles that a process may have open, and
+    /// far more than the players of one network need.
+    /// </summary>
+    public const int MaxConnections = 500;
+
+    /// <summary>A caller that has not said what it wants by then is let go, and its connection with it.</summary>
+    public static readonly TimeSpan HeadersPatience = TimeSpan.FromSeconds(10);
+
     private readonly WallStore wall;
     private readonly Action stop;
 
@@ -37,19 +46,31 @@ public sealed class LocalServer : IDisposable
     private LocalServer(string dataFolder, bool isDev, TimeProvider? clock)
     {
         wall = new WallStore(dataFolder);
-        var host = LoopbackHost.Start(new ServerRoutes(wall, clock ?? TimeProvider.System, isDev));
-        Url = host.Url;
-        stop = host.Dispose;
+        Handler = new InGameHandler(new ServerRoutes(wall, clock ?? TimeProvider.System, isDev));
+        Url = InGameUrl;
+        stop = Handler.Dispose;
     }
 
-    /// <summary>The base URL, with the port that was taken.</summary>
+    /// <summary>The base URL, with the port that was taken, or <see cref="InGameUrl"/>.</summary>
     public string Url { get; }
 
-    /// <summary>A server for one game alone, on a free port that only this machine can reach.</summary>
-    public static LocalServer OnLoopback(string dataFolder, bool isDev = false, TimeProvider? clock = null) =>
+    /// <summary>
+    /// The address of the server inside the game. Its name is one that no network can ever have, so that nothing sent to it
+    /// by mistake leaves the machine.
+    /// </summary>
+    public static string InGameUrl => "http://in-game.invalid";
+
+    /// <summary>Whether it answers only the game that it runs in.</summary>
+    public bool IsInGame => Handler is not null;
+
+    /// <summary>How the game reaches a server inside it.</summary>
+    internal HttpMessageHandler? Handler { get; }
+
+    /// <summary>A server for one game alone, with no port at all: only that game's own requests reach it.</summary>
+    public static LocalServer InGame(string dataFolder, bool isDev = false, TimeProvider? clock = null) =>
         new(dataFolder, isDev, clock);
 
-    /// <summary>Finishes the requests under way, then closes the port.</summary>
+    /// <summary>Finishes the requests under way, then closes the port if it has one.</summary>
     public void Dispose()
     {
         stop();

@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -7,18 +8,20 @@ namespace Fennimar.Services;
 internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDev)
 {
     public const string TimePath = "/main";
+    public const int MaxBodyBytes = 4096;
     private const string WallPath = "/wumpel";
 
-    /// <summary>A status, the JSON to send with a success, and the methods to name when the one used is not allowed.</summary>
-    public async Task<(int Status, string? Json, string? Allow)> AnswerAsync(ServerRequest request)
+    /// <summary>Every refusal comes back as a status; anything else thrown is the server's own failure.</summary>
+    public async Task<ServerAnswer> AnswerAsync(ServerRequest request)
     {
         try
         {
-            return (200, (await RouteAsync(request)).ToJsonString(), null);
+            return new ServerAnswer(200, (await RouteAsync(request)).ToJsonString());
         }
         catch (Refusal refusal)
         {
-            return (refusal.Status, null, refusal.Status == Refusal.MethodNotAllowed ? AllowedOn(request.Path) : null);
+            string? allow = refusal.Status == Refusal.MethodNotAllowed ? AllowedOn(request.Path) : null;
+            return new ServerAnswer(refusal.Status, Text: refusal.Reason, Allow: allow);
         }
     }
 
@@ -29,7 +32,7 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
         ("GET", TimePath) => new JsonObject { ["timestamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds() },
         // Two ids would be read as one, joined by a comma.
         ("GET", WallPath) => await ReadWallAsync(request.PlayerIds is [var playerId] ? playerId : null),
-        ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request.Body)),
+        ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request)),
         ("DELETE", WallPath) => await ClearWallAsync(),
         (_, TimePath or WallPath) => throw new Refusal(Refusal.MethodNotAllowed),
         _ => throw new Refusal(Refusal.NotFound),
@@ -48,8 +51,15 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
 
     private async Task<JsonObject> RecordGameAsync(FinishedGame game)
     {
-        await wall.RecordAsync([game]);
-        return [];
+        try
+        {
+            await wall.RecordAsync([game]);
+            return [];
+        }
+        catch (WallFullException full)
+        {
+            throw new Refusal(Refusal.InsufficientStorage, full.Message);
+        }
     }
 
     private async Task<JsonObject> ClearWallAsync()
@@ -58,18 +68,31 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
         return [];
     }
 
-    private static async Task<FinishedGame> ReadGameAsync(Stream body)
+    /// <summary>
+    /// Only JSON is taken: a web page can make a browser post a form's text without asking, but it must ask before it
+    /// posts JSON, and nothing here ever says yes.
+    /// </summary>
+    private static async Task<FinishedGame> ReadGameAsync(ServerRequest request)
     {
+        if (!(MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+            && string.Equals(type.MediaType, "application/json", StringComparison.OrdinalIgnoreCase)))
+            throw new Refusal(Refusal.UnsupportedMediaType);
+
         try
         {
-            using var document = await JsonDocument.ParseAsync(body);
+            using var document = await JsonDocument.ParseAsync(request.Body);
             var game = new FinishedGame(
                 document.RootElement.GetProperty("playerId").GetString()!, document.RootElement.GetProperty("wumpelCount").GetInt32());
             return game.IsValid ? game : throw new Refusal(Refusal.BadRequest);
         }
-        catch (Exception error)
-            when (error is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException refusal)
         {
+            throw new Refusal(refusal.StatusCode);
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException
+            or FormatException or IOException)
+        {
+            // A body that breaks off is the caller's, and what came of it is not stored.
             throw new Refusal(Refusal.BadRequest);
         }
     }

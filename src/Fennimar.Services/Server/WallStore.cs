@@ -13,15 +13,22 @@ public sealed class WallStore(string dataFolder) : IDisposable
             player_id TEXT NOT NULL, rank INTEGER NOT NULL, PRIMARY KEY (player_id, rank)) WITHOUT ROWID;
         """;
 
+    /// <summary>The totals travel as 32-bit numbers, which every game reads.</summary>
+    public const long MaxTotal = int.MaxValue;
+
     private readonly SqliteFile file = new(dataFolder, Schema);
     private readonly SemaphoreSlim turn = new(1);
 
     /// <summary>Counts the games and gives their creatures the next ranks. Completes once that is stored.</summary>
+    /// <exception cref="WallFullException">A total would pass <see cref="MaxTotal"/>; none of the games is stored.</exception>
     public Task RecordAsync(IEnumerable<FinishedGame> finished) => ChangeAsync(() =>
     {
         var (games, wumpels) = ReadTotals();
         foreach (var game in finished)
         {
+            if (games + 1 > MaxTotal || wumpels + game.WumpelCount > MaxTotal)
+                throw new WallFullException();
+
             games++;
             for (var i = 0; i < game.WumpelCount; i++)
                 file.Execute("INSERT INTO wall_ranks VALUES (?1, ?2)", game.PlayerId, ++wumpels);

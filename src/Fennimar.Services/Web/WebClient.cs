@@ -4,14 +4,16 @@ using Tavrik;
 
 namespace Fennimar.Services;
 
-/// <summary>Real HTTP requests, answered through the dispatcher.</summary>
-internal sealed class WebClient(Dispatcher dispatcher) : IWebClient, IDisposable
+/// <summary>HTTP requests, answered through the dispatcher.</summary>
+/// <param name="inGame">Carries the requests for the server inside the game, when there is one.</param>
+internal sealed class WebClient(Dispatcher dispatcher, HttpMessageHandler? inGame) : IWebClient, IDisposable
 {
     private const int MaxAnswerBytes = 16 << 20;
 
     // A proxy that the system names cannot reach this machine's loopback address.
-    private readonly Lazy<HttpClient> direct = new(() => NewClient(useProxy: false));
-    private readonly Lazy<HttpClient> proxied = new(() => NewClient(useProxy: true));
+    private readonly Lazy<HttpClient> direct = new(() => NewClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false }));
+    private readonly Lazy<HttpClient> proxied = new(() => NewClient(new SocketsHttpHandler { UseProxy = true, UseCookies = false }));
+    private readonly Lazy<HttpClient>? own = inGame is null ? null : new(() => NewClient(inGame, disposeHandler: false));
 
     public Task<string> SendAsync(HttpMethod method, string url, string? jsonBody = null)
     {
@@ -21,11 +23,11 @@ internal sealed class WebClient(Dispatcher dispatcher) : IWebClient, IDisposable
 
     public void Dispose()
     {
-        foreach (var client in new[] { direct, proxied }.Where(client => client.IsValueCreated))
-            client.Value.Dispose();
+        foreach (var client in new[] { direct, proxied, own }.Where(client => client?.IsValueCreated == true))
+            client!.Value.Dispose();
     }
 
-    private static HttpClient NewClient(bool useProxy) => new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false })
+    private static HttpClient NewClient(HttpMessageHandler handler, bool disposeHandler = true) => new(handler, disposeHandler)
     {
         Timeout = Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxAnswerBytes,
@@ -37,8 +39,12 @@ internal sealed class WebClient(Dispatcher dispatcher) : IWebClient, IDisposable
         if (jsonBody is not null)
             request.Content = new StringContent(jsonBody, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
 
-        using var response = (url.IsLoopback ? direct : proxied).Value.Send(request);
+        using var response = ClientFor(url).Value.Send(request);
         using var reader = new StreamReader(response.EnsureSuccessStatusCode().Content.ReadAsStream());
         return reader.ReadToEnd();
     }
+
+    private Lazy<HttpClient> ClientFor(Uri url) =>
+        own is not null && url.GetLeftPart(UriPartial.Authority) == LocalServer.InGameUrl ? own
+        : url.IsLoopback ? direct : proxied;
 }

@@ -32,15 +32,16 @@ public sealed class DataManagerTests
             return request.GetAwaiter().GetResult();
         }
 
-        var post = new DataManager.WumpelPostRequest(3, "x");
+        string x = new('a', 32);
+        var post = new DataManager.WumpelPostRequest(3, x);
         data.PostToServer(DataManager.WumpelResource, post).Forget();
         data.DeleteToServer(DataManager.WumpelResource).Forget();
-        data.PostToServer(DataManager.WumpelResource, post with { playerId = "y" }).Forget();
+        data.PostToServer(DataManager.WumpelResource, post with { playerId = new string('b', 32) }).Forget();
         data.PostToServer(DataManager.WumpelResource, post).Forget();
         var wall = PlainRecord.FromJson<DataManager.WumpelGetResponse>(
-            Finish(data.GetFromServer(DataManager.WumpelResource, "playerId", "x")));
+            Finish(data.GetFromServer(DataManager.WumpelResource, "playerId", x)));
 
-        Assert.Equal("""{"wumpelCount":3,"playerId":"x"}""", PlainRecord.ToJson(post));
+        Assert.Equal($$"""{"wumpelCount":3,"playerId":"{{x}}"}""", PlainRecord.ToJson(post));
         Assert.Equal((2, 6), (wall.totalPlayCount, wall.totalWumpel));
         Assert.Equal([4, 5, 6], wall.rankList!);
 

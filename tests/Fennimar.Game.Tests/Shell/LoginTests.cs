@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fennimar.Services;
 using Microsoft.Data.Sqlite;
 using Tavrik;
@@ -80,6 +81,13 @@ public sealed class LoginTests
     [InlineData("pages", WayOut.StartOver, LanguageType.KO)]
     [InlineData("node", WayOut.Quit, LanguageType.JA)]
     [InlineData("pages", WayOut.PutBack, LanguageType.EN)]
+    [InlineData("journal of another file", WayOut.StartOver, LanguageType.EN)]
+    [InlineData("journal of another file", WayOut.Quit, LanguageType.KO)]
+    [InlineData("player's node holds a value", WayOut.StartOver, LanguageType.JA)]
+    [InlineData("player's node holds a value", WayOut.PutBack, LanguageType.EN)]
+    [InlineData("value above a field", WayOut.Quit, LanguageType.EN)]
+    [InlineData("control character in a key", WayOut.StartOver, LanguageType.KO)]
+    [InlineData("nodes of another shape", WayOut.PutBack, LanguageType.JA)]
     public void ADamagedSaveIsNamedKeptAsItIsAndTriedUntilThePlayerTakesAWayOut(
         string damage, WayOut wayOut, LanguageType language)
     {
@@ -90,13 +98,14 @@ public sealed class LoginTests
         string file = Path.Combine(game.DataFolder, "cloud.db");
         byte[] good = File.ReadAllBytes(file);
         Damage(file, damage);
-        byte[] damaged = File.ReadAllBytes(file);
+        (string File, string Journal) damaged = Snapshot(file);
 
         game.Host.StepUntil(() => game.Stage.Find<DamagedSavePopup>() is { IsNowOpen: true }, withinSeconds: 10);
         game.Host.StepSeconds(20);
-        Assert.Equal(damaged, File.ReadAllBytes(file));
+        Assert.Equal(damaged, Snapshot(file));
         Assert.Equal(Key.Scene.Login, game.SceneName);
         Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text == game.DataFolder + "/\ncloud.db");
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text == BaseView.Text(Texts.TextDamagedDescription));
         Assert.Empty(game.Stage.TextFaults());
 
         switch (wayOut)
@@ -104,6 +113,8 @@ public sealed class LoginTests
             case WayOut.Quit:
                 game.ClickText(Texts.TextDamagedQuit);
                 Assert.True(game.Host.Device.IsQuitRequested);
+                game.Restart();
+                Assert.Equal(damaged, Snapshot(file));
                 return;
             case WayOut.PutBack:
                 File.WriteAllBytes(file, good);
@@ -115,28 +126,149 @@ public sealed class LoginTests
         game.ClickText(Texts.TextDamagedStartOver);
         game.AwaitScene(Key.Scene.Lobby, withinSeconds: 5);
         string aside = Assert.Single(Directory.GetFiles(game.DataFolder, "cloud-damaged-*.db"));
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(damaged, Snapshot(aside));
         Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text.Contains(Path.GetFileName(aside)));
         Assert.Equal(0, GlobalManagerTable.DataManager!.UserData.State.BestScore);
         game.Restart();
         game.AwaitScene(Key.Scene.Lobby);
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(damaged, Snapshot(aside));
     }
+
+    [Theory]
+    [InlineData("folder", Texts.TextUnusableNotAFile, LanguageType.EN)]
+    [InlineData("written by a newer version", Texts.TextUnusableReadOnly, LanguageType.KO)]
+    [InlineData("folder", Texts.TextUnusableNotAFile, LanguageType.JA)]
+    public void AFileThatCannotBeWrittenIsNamedWithWhyAndTheGameGoesOnOnceItIsSetRight(
+        string kind, string why, LanguageType language)
+    {
+        using var game = new HeadlessGame(language: language);
+        game.AwaitScene(Key.Scene.Lobby);
+        GlobalManagerTable.DataManager!.UserData.State.UpdateBestScore(1234);
+        game.Restart();
+        string file = Path.Combine(game.DataFolder, "cloud.db");
+        byte[] good = File.ReadAllBytes(file);
+        if (kind == "folder")
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            byte[] newer = [.. good];
+            newer[18] = 3;
+            File.WriteAllBytes(file, newer);
+        }
+
+        game.Host.StepUntil(() => game.Stage.Find<DamagedSavePopup>() is { IsNowOpen: true }, withinSeconds: 10);
+        game.Host.StepSeconds(10);
+        Assert.Equal(Key.Scene.Login, game.SceneName);
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text == game.DataFolder + "/\ncloud.db");
+        Assert.Contains(game.Stage.FindAll<Label>(), label => label.Text == BaseView.Text(why));
+        Assert.Throws<InvalidOperationException>(() => game.ClickText(Texts.TextDamagedStartOver));
+        Assert.Empty(game.Stage.TextFaults());
+
+        game.Services.Faults.Set(ServiceCall.SignIn, Fault.Fail);
+        if (kind == "folder")
+            Directory.Delete(file);
+        File.WriteAllBytes(file, good);
+        DamagedSavePopup popup = game.Find<DamagedSavePopup>();
+        game.Host.StepUntil(() => !popup.IsNowOpen, withinSeconds: 15);
+        Assert.StartsWith(BaseView.Text(Texts.TextLoginNoSignIn), game.Find<UIManager_Login>().Progress);
+
+        game.Services.Faults.Clear();
+        game.AwaitScene(Key.Scene.Lobby, withinSeconds: 15);
+        Assert.Equal(1234, GlobalManagerTable.DataManager!.UserData.State.BestScore);
+    }
+
+    [Fact]
+    public void AnEmptySaveFileIsANewGameAndIsToldOnce()
+    {
+        using var game = new HeadlessGame();
+        File.WriteAllBytes(Path.Combine(game.DataFolder, "cloud.db"), []);
+        int told = 0;
+        void Listen() => game.Host.BeforeFrame += () =>
+        {
+            string text = string.Format(CultureInfo.InvariantCulture, BaseView.Text(Texts.TextDamagedEmpty), "cloud.db");
+            told += game.Stage.FindAll<Label>().Exists(label => label.Text == text) ? 1 : 0;
+        };
+
+        Listen();
+        game.AwaitScene(Key.Scene.Lobby);
+        game.Host.StepSeconds(1);
+        Assert.NotEqual(0, told);
+        Assert.Contains(game.Host.LogLines, line => line.Message.Contains("was empty", StringComparison.Ordinal));
+
+        game.Restart();
+        told = 0;
+        Listen();
+        game.AwaitScene(Key.Scene.Lobby);
+        game.Host.StepSeconds(1);
+        Assert.Equal(0, told);
+    }
+
+    /// <summary>The file and its journal, as text to compare; a journal that is missing counts as empty.</summary>
+    private static (string File, string Journal) Snapshot(string file) => (
+        Convert.ToHexString(File.ReadAllBytes(file)),
+        Convert.ToHexString(File.Exists(file + "-wal") ? File.ReadAllBytes(file + "-wal") : []));
 
     private static void Damage(string file, string damage)
     {
-        if (damage == "node")
+        if (damage == "pages")
         {
-            using var raw = new SqliteConnection($"Data Source={file};Pooling=False");
-            raw.Open();
-            using var command = new SqliteCommand("UPDATE nodes SET json = '{7' WHERE path LIKE '%/bestScore/'", raw);
-            Assert.Equal(1, command.ExecuteNonQuery());
+            byte[] bytes = File.ReadAllBytes(file);
+            bytes.AsSpan(4096).Fill(0x5A);
+            File.WriteAllBytes(file, bytes);
             return;
         }
 
-        byte[] bytes = File.ReadAllBytes(file);
-        bytes.AsSpan(4096).Fill(0x5A);
-        File.WriteAllBytes(file, bytes);
+        if (damage == "journal of another file")
+        {
+            File.WriteAllBytes(file + "-wal", JournalOfAnotherFile(Path.GetDirectoryName(file)!));
+            return;
+        }
+
+        using var raw = new SqliteConnection($"Data Source={file};Pooling=False");
+        raw.Open();
+        using var command = new SqliteCommand("SELECT instance, path FROM nodes WHERE path LIKE '%/bestScore/'", raw);
+        string instance, field;
+        using (SqliteDataReader row = command.ExecuteReader())
+        {
+            Assert.True(row.Read());
+            (instance, field) = (row.GetString(0), row.GetString(1));
+        }
+
+        string state = field[..^"bestScore/".Length];
+        string player = state[..^"state/".Length];
+        command.Parameters.AddWithValue("$instance", instance);
+        command.CommandText = damage switch
+        {
+            "node" => $"UPDATE nodes SET json = '{{7' WHERE path = '{field}'",
+            "player's node holds a value" =>
+                $"DELETE FROM nodes WHERE path LIKE '{player}%'; INSERT INTO nodes VALUES ($instance, '{player}', '\"x\"')",
+            "value above a field" => $"INSERT INTO nodes VALUES ($instance, '{state}', '5')",
+            "control character in a key" => $"INSERT INTO nodes VALUES ($instance, '{state}a' || char(1) || '/', '1')",
+            "nodes of another shape" => "ALTER TABLE nodes ADD COLUMN stamp INTEGER",
+            _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
+        };
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>What a run of another program that was killed leaves beside its file.</summary>
+    private static byte[] JournalOfAnotherFile(string folder)
+    {
+        string other = Path.Combine(folder, "elsewhere", "other.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(other)!);
+        using var open = new SqliteConnection($"Data Source={other};Pooling=False");
+        open.Open();
+        using (var command = new SqliteCommand(
+            "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('x')",
+            open))
+            command.ExecuteNonQuery();
+
+        using var journal = new MemoryStream();
+        using (var live = new FileStream(other + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            live.CopyTo(journal);
+        return journal.ToArray();
     }
 
     [Theory]

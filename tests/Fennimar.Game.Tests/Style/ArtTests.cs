@@ -1,7 +1,11 @@
+using SkiaSharp;
+
 namespace Fennimar.Game.Tests.Style;
 
 public sealed class ArtTests
 {
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "Content");
+
     [Fact]
     public void EveryPictureDrawsSomething()
     {
@@ -13,6 +17,27 @@ public sealed class ArtTests
             Assert.Contains(
                 Enumerable.Range(0, 400).Select(i => drawn.Size * new Vector2(i % 20, i / 20) / 20),
                 point => drawn.PixelAt((int)point.X, (int)point.Y).A > 0);
+        });
+    }
+
+    [Fact]
+    public void EveryPictureShipsBakedAsItsSourceDraws()
+    {
+        BakedArt baked = BakedArt.Find(Content) ?? throw new InvalidOperationException("The build baked no art.");
+        string sources = Path.Combine(Content, "Art");
+
+        Assert.All(Directory.EnumerateFiles(sources, "*.svg", SearchOption.AllDirectories), file =>
+        {
+            string name = Path.ChangeExtension(Path.GetRelativePath(sources, file), null);
+            var source = (SvgPicture)SvgPicture.Open(file, name);
+            Assert.Equal<(Vector2, SKRect?)?>((source.Size, source.Borders), baked.Of(name));
+
+            // The step of the first window on a common screen.
+            using SKImage drawn = source.Draw(0.5f);
+            using SKImage shipped = baked.Load(source, 0.5f) ?? throw new InvalidOperationException($"{name} is not baked.");
+            using SKPixmap drawnPixels = drawn.PeekPixels();
+            using SKPixmap shippedPixels = shipped.PeekPixels();
+            Assert.True(drawnPixels.GetPixelSpan().SequenceEqual(shippedPixels.GetPixelSpan()), $"{name} is baked otherwise.");
         });
     }
 

@@ -33,6 +33,25 @@ public class SoundBankTests
         Assert.InRange(Peak(samples[^Millisecond..]), 0, 0.001);
     }
 
+    /// <summary>Effects play over the music at any moment, so they keep to the notes that suit all of its bars.</summary>
+    [Fact]
+    public void EveryEffectKeepsToTheNotesOfTheMusic()
+    {
+        // Semitones above A: A, C, D, F and G.
+        int[] inKey = [0, 3, 5, 8, 10];
+        string[] outside =
+        [
+            .. from score in SoundBank.Scores
+               from note in score.Lines.SelectMany(line => line.PlayOnce(score.StepSeconds))
+               let aboveA = 12 * Math.Log2(note.Frequency / 440)
+               where Math.Abs(aboveA - Math.Round(aboveA)) > 0.01 || !inKey.Contains((((int)Math.Round(aboveA) % 12) + 12) % 12)
+               select $"{score.Key} at {note.Frequency:0.#} Hz",
+        ];
+
+        Assert.NotEmpty(SoundBank.Scores);
+        Assert.True(outside.Length == 0, string.Join(", ", outside));
+    }
+
     [Theory]
     [InlineData(BgmInGame)]
     [InlineData(BgmOutGame)]

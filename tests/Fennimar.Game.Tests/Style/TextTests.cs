@@ -10,6 +10,9 @@ public class TextTests
 {
     private const char BreakMark = '\u200B';
 
+    /// <summary>The faces that hold only the syllables of the game's texts begin so.</summary>
+    private const string KoreanFaces = "NotoSansKR-";
+
     private static readonly JsonArray Documents =
         JsonNode.Parse(File.ReadAllText(ContentPath("TableData/GameData.json")))!["Collections"]!["StringTable"]!.AsArray();
 
@@ -30,18 +33,25 @@ public class TextTests
     [InlineData("JA", "japaneseFontAsset")]
     public void EveryTextIsTranslatedWithItsMarkersAndEachFaceOfItsLanguageDrawsIt(string language, string fontAsset)
     {
+        string[] texts = [.. Documents.Select(document => (string?)document![language] ?? "")];
+        Assert.All(Documents.Zip(texts), pair =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(pair.Second));
+            Assert.Equal(Markers((string)pair.First!["EN"]!), Markers(pair.Second));
+        });
+
         string[] faces = [.. FontAssets[fontAsset]!.AsObject().Select(font => LeadingFace(fontAsset, font.Key)).Distinct()];
         Assert.All(faces, face =>
         {
             using var typeface = SKTypeface.FromFile(ContentPath($"Fonts/{face}.ttf"));
             using var font = new SKFont(typeface);
-            Assert.All(Documents, document =>
-            {
-                var text = (string?)document![language];
-                Assert.False(string.IsNullOrWhiteSpace(text));
-                Assert.Equal(Markers((string)document["EN"]!), Markers(text));
-                Assert.DoesNotContain(text, character => character is not ('\n' or BreakMark) && !font.ContainsGlyph(character));
-            });
+            string[] missing =
+            [
+                .. texts.SelectMany(text => text.EnumerateRunes())
+                    .Where(rune => rune.Value is not ('\n' or BreakMark) && !font.ContainsGlyph(rune.Value))
+                    .Distinct().Order().Select(rune => rune.ToString()),
+            ];
+            Assert.True(missing.Length == 0, $"{face} lacks {missing.Length}: {string.Join(" ", missing)}. {WhatAdds(face)}");
         });
     }
 
@@ -90,6 +100,10 @@ public class TextTests
             }
         });
     }
+
+    private static string WhatAdds(string face) => face.StartsWith(KoreanFaces, StringComparison.Ordinal)
+        ? "scripts/korean-face.sh makes the Korean faces anew with every syllable of the Korean texts."
+        : "Write the text with letters that the face has, or lead with a face that has them.";
 
     private static string LeadingFace(string fontAsset, string font) =>
         (string)FontAssets[fontAsset]![font]!["faces"]![0]!;

@@ -27,14 +27,21 @@ internal sealed class TextureSet(float density)
     /// <summary>Those that are held.</summary>
     public IEnumerable<SvgPicture> Pictures => textures.Keys;
 
-    /// <summary>Rounds up to a few steps, so that dragging the window's edge does not redraw all art at every pixel.</summary>
+    /// <summary>The densities that the build rasterises all art at, enough for the windows of most desktops.</summary>
+    public static readonly float[] BakedSteps = [0.5f, 0.75f, 1, 1.5f, 2];
+
+    /// <summary>
+    /// Rounds up to a few steps, so that dragging the window's edge does not redraw all art at every pixel. A window larger
+    /// than the baked steps serve, on a very dense display, takes half steps drawn from the sources.
+    /// </summary>
     public static float StepFor(float density) => density switch
     {
         <= 0.52f => 0.5f,
         <= 0.77f => 0.75f,
         <= 1.05f => 1,
         <= 1.55f => 1.5f,
-        _ => 2,
+        <= 2.05f => 2,
+        _ => MathF.Ceiling(density * 2) / 2,
     };
 
     /// <summary>Null for a picture that cannot be drawn; that is logged once. Only the drawing thread may ask.</summary>

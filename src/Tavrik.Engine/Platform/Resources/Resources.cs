@@ -15,10 +15,12 @@ public sealed class Resources
     private readonly string folder;
     private readonly Dictionary<string, string> files = [];
     private readonly Dictionary<string, Asset> assets = [];
+    private readonly Lazy<BakedArt?> baked;
 
     internal Resources(string folder)
     {
         this.folder = folder;
+        baked = new(() => BakedArt.Find(folder));
         if (!Directory.Exists(folder))
             return;
 
@@ -43,7 +45,9 @@ public sealed class Resources
     public string FileOf(string name, string extension) => files.GetValueOrDefault(name) ?? throw Missing(name, extension);
 
     /// <summary>The SVG of that name in Art/.</summary>
-    public Picture Picture(string name) => Pictures.GetOrAdd(FileOf(ArtFolder + name, ".svg"), SvgPicture.Open, name);
+    public Picture Picture(string name) =>
+        Pictures.GetOrAdd(
+            FileOf(ArtFolder + name, ".svg"), static (file, known) => SvgPicture.Open(file, known.Name, known.Baked), (Name: name, Baked: baked.Value));
 
     /// <summary>The TTF of that name in Fonts/.</summary>
     public Typeface Typeface(string name) =>

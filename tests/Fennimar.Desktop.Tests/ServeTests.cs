@@ -1,0 +1,127 @@
+using System.Net.Http.Json;
+using System.Text.RegularExpressions;
+using Fennimar.Services;
+
+namespace Fennimar.Desktop.Tests;
+
+/// <summary>The server that runs alone, sent what a hostile program on the network would send it.</summary>
+public sealed partial class ServeTests : ProgramTest
+{
+    private static readonly string Player = new('c', 32);
+    private static readonly string Game = $$"""{"wumpelCount":1,"playerId":"{{Player}}"}""";
+
+    private static readonly string Post =
+        $"POST /wumpel HTTP/1.1\r\nHost: x\r\nContent-Type: application/json\r\nContent-Length: {Game.Length}\r\n\r\n{Game}";
+
+    private static readonly string ChunkedHead =
+        "POST /wumpel HTTP/1.1\r\nHost: x\r\nContent-Type: application/json\r\nTransfer-Encoding: chunked\r\n\r\n";
+
+    private RunningGame? serving;
+
+    public static TheoryData<string, bool, int> Malformed => new()
+    {
+        // What is sent, whether the caller then leaves, and the one status that it gets, if any.
+        { Post[..^10], true, 400 },
+        { ChunkedHead + $"{Game.Length:x}\r\n{Game}\r\n", true, 400 },
+        { ChunkedHead + $"80000000\r\n{Game}\r\n0\r\n\r\n", false, 400 },
+        { ChunkedHead + $"ffffffffffffffff\r\n{Game}\r\n0\r\n\r\n", false, 400 },
+        { ChunkedHead + $"zz\r\n{Game}\r\n0\r\n\r\n", false, 400 },
+        { "POST /wumpel HTTP/1.1\r\nHost: x\r\nContent-Type: application/json\r\nTransfer-Encoding: gzip\r\n\r\n" + Game, false, 400 },
+        { "GET /main HTTP/1.1\r\nHost: x\r\nNo colon here\r\n\r\n", false, 400 },
+        { "GET /main HTTP/1.1\r\n\r\n", false, 400 },
+        { "GET /main HTTP/1.2\r\nHost: x\r\n\r\n", false, 505 },
+        { "GET /nowhere HTTP/1.1\r\nHost: x\r\n\r\n", false, 404 },
+        { "GET /main\r\n\r\n", false, 400 },
+        { "\u0001\u0002\u0003\r\n\r\n", false, 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void AMalformedOrUnfinishedRequestGetsOneRefusalStoresNothingAndIsNoFailureOfTheServer(
+        string request, bool leaves, int status)
+    {
+        Uri server = Serve();
+        using (var connection = new RawConnection(server).Send(request))
+        {
+            if (leaves)
+                connection.Leave();
+            string answer = connection.Answer();
+            Assert.Equal([$"HTTP/1.1 {status}"], StatusLines().Matches(answer).Select(line => line.Value));
+        }
+
+        Assert.Equal(0, Wall(server).TotalPlayCount);
+        Assert.Empty(serving!.Child.Errors);
+    }
+
+    [Fact]
+    public void PipelinedRequestsAreEachAnsweredAndCounted()
+    {
+        Uri server = Serve();
+        using (var connection = new RawConnection(server))
+        {
+            string answer = connection.Send(Post + Post + $"GET /wumpel?playerId={Player} HTTP/1.1\r\nHost: x\r\n\r\n").Answer();
+            Assert.Equal(3, StatusLines().Matches(answer).Count(line => line.Value == "HTTP/1.1 200"));
+            Assert.Contains("\"totalPlayCount\":2", answer);
+        }
+
+        Assert.Equal(2, Wall(server).TotalPlayCount);
+    }
+
+    [Fact]
+    public void AnEndlessRequestLineIsAnswered414AndTheServerStaysSmall()
+    {
+        Uri server = Serve();
+        long before = ResidentBytes();
+        using (var connection = new RawConnection(server).Send("GET /" + new string('a', 16 << 20)))
+            Assert.StartsWith("HTTP/1.1 414", connection.Answer());
+
+        Assert.InRange(ResidentBytes() - before, long.MinValue, 32 << 20);
+        Assert.Equal(0, Wall(server).TotalPlayCount);
+    }
+
+    [Fact]
+    public void HalfOpenConnectionsAreDroppedAndNeverMoreAreHeldThanItsLimit()
+    {
+        Uri server = Serve();
+        int handlesBefore = Handles();
+        var idle = Enumerable.Range(0, LocalServer.MaxConnections + 300).Select(_ => new RawConnection(server)).ToList();
+        try
+        {
+            idle.ForEach(connection => connection.Send("GET /main HTTP/1.1\r\n"));
+            Assert.InRange(Handles() - handlesBefore, 0, LocalServer.MaxConnections + 50);
+            Assert.All(idle, connection => Assert.True(connection.IsDropped(LocalServer.HeadersPatience * 2)));
+        }
+        finally
+        {
+            idle.ForEach(connection => connection.Dispose());
+        }
+
+        Assert.Equal(0, Wall(server).TotalPlayCount);
+        Assert.Empty(serving!.Child.Errors);
+    }
+
+    [GeneratedRegex(@"^HTTP/\S+ \d+", RegexOptions.Multiline)]
+    private static partial Regex StatusLines();
+
+    private Uri Serve()
+    {
+        serving = Start(["--serve", "http://127.0.0.1:0"]);
+        return new Uri(serving.Child.AwaitFirstLine().Split(' ')[2]);
+    }
+
+    private static WallTotals Wall(Uri server)
+    {
+        using var client = new HttpClient { BaseAddress = server };
+        return client.GetFromJsonAsync<WallTotals>($"/wumpel?playerId={Player}").GetAwaiter().GetResult()!;
+    }
+
+    /// <summary>Read from the system, where it knows; elsewhere the bound is not checked.</summary>
+    private long ResidentBytes() => OperatingSystem.IsLinux() ? Status("VmRSS:") * 1024 : 0;
+
+    private int Handles() => OperatingSystem.IsLinux() ? Directory.GetFiles($"/proc/{serving!.Child.Process.Id}/fd").Length : 0;
+
+    private long Status(string field) => long.Parse(File.ReadAllLines($"/proc/{serving!.Child.Process.Id}/status")
+        .Single(line => line.StartsWith(field, StringComparison.Ordinal))[field.Length..].Trim().Split(' ')[0]);
+
+    private sealed record WallTotals(int TotalPlayCount);
+}
