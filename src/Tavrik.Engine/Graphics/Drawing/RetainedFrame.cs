@@ -105,9 +105,13 @@ internal sealed class RetainedFrame
 
     private void AddCorners(SKRectI area)
     {
-        foreach (SKPointI corner in (SKPointI[])[new(area.Left, area.Top), new(area.Right, area.Top), new(area.Left, area.Bottom), new(area.Right, area.Bottom)])
-            clip.Op(new SKRectI(corner.X - 2, corner.Y - 2, corner.X + 2, corner.Y + 2), SKRegionOperation.Union);
+        AddCorner(area.Left, area.Top);
+        AddCorner(area.Right, area.Top);
+        AddCorner(area.Left, area.Bottom);
+        AddCorner(area.Right, area.Bottom);
     }
+
+    private void AddCorner(int x, int y) => clip.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
 
     private void FindDamage(DrawList list, SKRectI bounds)
     {
