@@ -21,7 +21,7 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(4);
 
     /// <summary>Canvas pixels from the top left.</summary>
-    private static readonly (string Name, Vector2 At)[] Tabs =
+    internal static readonly (string Name, Vector2 At)[] Tabs =
         [("Shop", new(180, 1840)), ("Bingo", new(900, 1840)), ("Home", new(540, 1840))];
 
     private static readonly Vector2 Play = new(800, 1570);

@@ -22,7 +22,8 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
     private static readonly Vector2 DropPoint = new(540, 900);
     private static readonly Vector2 LobbyButton = new(720, 1598);
 
-    private string Programs => Path.Combine(scratch, "programs");
+    /// <summary>Where the published programs are, once <see cref="Measure"/> has run.</summary>
+    public string Programs => Path.Combine(scratch, "programs");
 
     public void Measure(Report report)
     {

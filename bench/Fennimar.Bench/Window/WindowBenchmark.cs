@@ -16,7 +16,9 @@ internal sealed class WindowBenchmark : IBenchmark
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennimar-bench-");
         try
         {
-            new OutsideView(display, scratch.FullName).Measure(report);
+            var outside = new OutsideView(display, scratch.FullName);
+            outside.Measure(report);
+            new LargeWindow(outside.Programs, scratch.FullName).Measure(report);
             using var game = new DrivenGame(display, scratch.CreateSubdirectory("driven").FullName, seed ?? 1);
             new Tour(game, report).Take();
         }

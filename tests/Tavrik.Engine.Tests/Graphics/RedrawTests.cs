@@ -25,12 +25,16 @@ public sealed class RedrawTests
             ("a text", () => label.Text = "Hi"),
             ("a longer text", () => label.Text = "Good morning"),
             ("a colour", () => back.Color = new Color(1, 1, 0)),
+            ("a long rest, after which the still visuals are kept as an image", Rest),
             ("a fade", () => group.Alpha = 0.4f),
             ("a dash that moves on", () => line.Phase = 0.5f),
             ("a line's end", () => line.End = new Vector2(300, -300)),
             ("a place in the order", () => sprite.Node.SortingOrder = 50),
             ("a node gone", () => flag.Node.IsActive = false),
             ("a node back", () => flag.Node.IsActive = true),
+            ("another long rest", Rest),
+            ("a move of what lies under others", () => back.Node.Position += new Vector2(0, 40)),
+            ("a drift too slow to see in one frame, which adds up", Drift),
             ("a picture gone", () => flag.Picture = null),
             ("particles", () => sparks.Emit(12)),
             ("particles that fly", () => host.StepSeconds(0.2)),
@@ -43,6 +47,11 @@ public sealed class RedrawTests
         foreach ((string change, Action make) in changes)
         {
             make();
+            Check(change);
+        }
+
+        void Check(string change)
+        {
             host.Step();
             RedrawDifference difference = host.DrawAsWindowAndCompare();
 
@@ -50,6 +59,21 @@ public sealed class RedrawTests
             Assert.True(
                 difference.Most <= 1 && difference.TextPixels == 0,
                 $"After {change}, the frame differs from one drawn whole: {difference}.");
+        }
+
+        void Drift()
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                sprite.Node.Position += new Vector2(0.00002f, 0);
+                Check("a frame of drift");
+            }
+        }
+
+        void Rest()
+        {
+            for (int i = 0; i < 70; i++)
+                Check("a frame of rest");
         }
     }
 }

@@ -70,14 +70,13 @@ internal sealed class Damage
 
             foreach ((int from, int to, int top) in open)
             {
-                if (!nextOpen.Exists(run => run.From == from && run.To == to))
+                if (IndexOf(nextOpen, from, to) < 0)
                     parts.Add(Pixels(from, top, to, row));
             }
 
             for (int i = 0; i < nextOpen.Count; i++)
             {
-                (int from, int to, _) = nextOpen[i];
-                int same = open.FindIndex(run => run.From == from && run.To == to);
+                int same = IndexOf(open, nextOpen[i].From, nextOpen[i].To);
                 if (same >= 0)
                     nextOpen[i] = open[same];
             }
@@ -85,6 +84,17 @@ internal sealed class Damage
             open.Clear();
             open.AddRange(nextOpen);
         }
+    }
+
+    private static int IndexOf(List<(int From, int To, int Top)> runs, int from, int to)
+    {
+        for (int i = 0; i < runs.Count; i++)
+        {
+            if (runs[i].From == from && runs[i].To == to)
+                return i;
+        }
+
+        return -1;
     }
 
     private void AddRuns(int row, bool rowsWhole)

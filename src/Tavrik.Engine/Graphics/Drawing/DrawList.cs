@@ -5,6 +5,10 @@ namespace Tavrik.Engine;
 /// <summary>The visuals of the tree, back to front. Drawing and the pointer share it, so what is on top is what is hit.</summary>
 internal sealed class DrawList
 {
+    /// <summary>Steps to a pixel of the place, and to a unit of the turn and scale, at which a visual is drawn.</summary>
+    private const float Coarse = 128;
+    private const float Fine = 4096;
+
     private readonly List<Entry> items = [];
     private readonly List<long> order = [];
     private IReadOnlyCollection<Node> hidden = [];
@@ -78,7 +82,7 @@ internal sealed class DrawList
 
     private void Add(Visual visual, in DrawState state)
     {
-        Matrix3x2 toScreen = state.IsOnCanvas ? state.ToRoot : state.ToRoot * worldToScreen;
+        Matrix3x2 toScreen = Settled(state.IsOnCanvas ? state.ToRoot : state.ToRoot * worldToScreen);
         if (visual.IsBoundByArea && state.Area.Transformed(toScreen).Intersect(state.Clip).IsEmpty)
             return;
 
@@ -87,6 +91,15 @@ internal sealed class DrawList
         bool takesPointer = state.IsOnCanvas && !state.IgnoresPointer && visual.TakesPointer;
         items.Add(new Entry(visual, toScreen, state.Area, state.Clip, state.Opacity, takesPointer));
     }
+
+    /// <summary>
+    /// Rounds the place to a 128th of a pixel and the turn and scale to as fine a step: a piece at rest on the board
+    /// wavers by less as the physics settles it, and would otherwise be drawn again every frame, changing nothing to see.
+    /// </summary>
+    private static Matrix3x2 Settled(Matrix3x2 m) => new(
+        Round(m.M11, Fine), Round(m.M12, Fine), Round(m.M21, Fine), Round(m.M22, Fine), Round(m.M31, Coarse), Round(m.M32, Coarse));
+
+    private static float Round(float value, float steps) => MathF.Round(value * steps) / steps;
 
     internal readonly record struct Entry(
         Visual Visual, Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, bool TakesPointer);

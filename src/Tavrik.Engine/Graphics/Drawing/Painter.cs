@@ -30,13 +30,15 @@ internal sealed class Painter
 
     /// <param name="only">Draws only the visuals whose ink, by its index in the list, meets this part of the target.</param>
     /// <param name="withText">Text is drawn: without it, the pixels that text takes can be told apart.</param>
+    /// <param name="drawn">By their places in the list, the visuals to draw; all by default.</param>
     public void Paint(
         DrawList list,
         SKCanvas canvas,
         Matrix3x2 toTarget,
         TextureSet textureSet,
         (List<SKRectI> Inks, SKRegion Part)? only = null,
-        bool withText = true)
+        bool withText = true,
+        List<bool>? drawn = null)
     {
         (Canvas, screenToTarget, textures) = (canvas, toTarget, textureSet);
         Rect clip = Engine.Canvas.Screen;
@@ -45,7 +47,8 @@ internal sealed class Painter
         {
             ref readonly DrawList.Entry item = ref list[i];
             opacity = item.Opacity;
-            bool isLeftOut = (only is { } cull && !cull.Part.Intersects(cull.Inks[i])) || (!withText && item.Visual is Label);
+            bool isLeftOut = (only is { } cull && !cull.Part.Intersects(cull.Inks[i])) || (!withText && item.Visual is Label)
+                || drawn?[i] == false;
             if (opacity * item.Visual.Alpha <= 0 || isLeftOut)
                 continue;
 

@@ -14,16 +14,22 @@ internal sealed class RetainedFrame
     private readonly List<SKRectI> inks = [];
     private readonly Damage damage = new();
     private readonly SKRegion clip = new();
+    private readonly StillBase stillBase = new();
+    private readonly List<bool> still = [];
+    private readonly SKRegion moving = new();
     private Dictionary<Visual, Drawn> shown = [];
     private Dictionary<Visual, Drawn> next = [];
     private (SKCanvas? Canvas, int Width, int Height) kept;
     private Setting setting;
+    private long frame;
+    private long madeAt;
 
     /// <summary>The parts of the target that the last frame drew, in its pixels.</summary>
     public IReadOnlyList<SKRectI> Redrawn => damage.Parts;
 
     public void Draw(RenderTarget to, DrawList list, Painter painter, in Setting look)
     {
+        frame++;
         bool isFresh = kept != (to.Canvas, to.Width, to.Height) || look != setting;
         (kept, setting) = ((to.Canvas, to.Width, to.Height), look);
         damage.Reset(to.Width, to.Height);
@@ -35,15 +41,43 @@ internal sealed class RetainedFrame
         if (damage.IsEmpty)
             return;
 
+        FindStill(list);
+        if (stillBase.Hold(list, still, frame - madeAt >= StillBase.StillFrames, painter, look, new SKSizeI(to.Width, to.Height)))
+            madeAt = frame;
+
         ClipToDamage(list, look);
         SKCanvas canvas = to.Canvas;
         canvas.Save();
         canvas.ClipRegion(clip);
-        canvas.Clear(look.Bar);
-        canvas.ClipRect(look.Shown);
-        canvas.Clear(look.Background);
-        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, clip));
+        if (!stillBase.DrawOn(canvas))
+        {
+            canvas.Clear(look.Bar);
+            canvas.ClipRect(look.Shown);
+            canvas.Clear(look.Background);
+        }
+        else
+        {
+            canvas.ClipRect(look.Shown);
+        }
+
+        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, clip), drawn: stillBase.OnTop);
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Marks the visuals that have kept their look and place in the order for a while, and lie over nothing that has not.
+    /// </summary>
+    private void FindStill(DrawList list)
+    {
+        still.Clear();
+        moving.SetEmpty();
+        for (int i = 0; i < list.Count; i++)
+        {
+            bool isStill = frame - shown[list[i].Visual].Since >= StillBase.StillFrames && !moving.Intersects(inks[i]);
+            still.Add(isStill);
+            if (!isStill && !inks[i].IsEmpty)
+                moving.Op(inks[i], SKRegionOperation.Union);
+        }
     }
 
     /// <summary>
@@ -71,9 +105,13 @@ internal sealed class RetainedFrame
 
     private void AddCorners(SKRectI area)
     {
-        foreach (SKPointI corner in (SKPointI[])[new(area.Left, area.Top), new(area.Right, area.Top), new(area.Left, area.Bottom), new(area.Right, area.Bottom)])
-            clip.Op(new SKRectI(corner.X - 2, corner.Y - 2, corner.X + 2, corner.Y + 2), SKRegionOperation.Union);
+        AddCorner(area.Left, area.Top);
+        AddCorner(area.Right, area.Top);
+        AddCorner(area.Left, area.Bottom);
+        AddCorner(area.Right, area.Bottom);
     }
+
+    private void AddCorner(int x, int y) => clip.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
 
     private void FindDamage(DrawList list, SKRectI bounds)
     {
@@ -87,12 +125,17 @@ internal sealed class RetainedFrame
             SKRectI ink = InkOf(item, bounds);
             inks.Add(ink);
             var look = new Look(item.ToScreen, item.Area, item.Clip, item.Opacity, item.Visual.LookVersion, item.Visual.Content);
+            long since = frame;
             if (shown.Remove(item.Visual, out Drawn before))
             {
                 if (before.Look != look || before.Index < latest)
                 {
                     damage.Add(before.Ink);
                     damage.Add(ink);
+                }
+                else
+                {
+                    since = before.Since;
                 }
 
                 latest = Math.Max(latest, before.Index);
@@ -102,7 +145,7 @@ internal sealed class RetainedFrame
                 damage.Add(ink);
             }
 
-            next[item.Visual] = new Drawn(look, ink, i);
+            next[item.Visual] = new Drawn(look, ink, i, since);
         }
 
         foreach (Drawn gone in shown.Values)
@@ -136,5 +179,6 @@ internal sealed class RetainedFrame
     private readonly record struct Look(
         Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content);
 
-    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index);
+    /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
+    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since);
 }
