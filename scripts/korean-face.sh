@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
-# Makes Content/Fonts/NotoSansKR-ExtraBold.ttf anew: the face cut down to the Hangul of the game-data file's Korean
-# texts, with Latin and punctuation. Run it after adding a Korean text with a syllable that the face lacks; the text
+# Makes Content/Fonts/NotoSansKR-ExtraBold.ttf and NotoSansKR-Black.ttf anew: the faces of Korean running text and of
+# captions, cut down to the Hangul of the game-data file's Korean texts, with Latin and punctuation. Run it after adding a Korean text with a syllable that the face lacks; the text
 # tests name every such syllable.
 #
 # It needs the .NET SDK, whose build restores the cutting tool's packages (scripts/KoreanFace), and npm, which fetches
-# the font's package into a folder that is removed at the end. It installs nothing unless npm is missing: then, on
+# the fonts' package into a folder that is removed at the end. It installs nothing unless npm is missing: then, on
 # Debian, it asks before installing npm for the whole system; elsewhere it says what to install.
 set -euo pipefail
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
@@ -31,8 +31,10 @@ trap 'rm -rf "$work"' EXIT
 
 (cd "$work" && npm pack --silent @expo-google-fonts/noto-sans-kr@0.4.3 >/dev/null && tar -xzf ./*.tgz)
 
-dotnet run --configuration Release --project "$root/scripts/KoreanFace" -- \
-  "$work/package/800ExtraBold/NotoSansKR_800ExtraBold.ttf" \
-  "$root/src/Fennimar.Game/Content/TableData/GameData.json" \
-  "$fonts/NotoSansKR-ExtraBold.ttf"
+for weight in 800ExtraBold 900Black; do
+  dotnet run --configuration Release --project "$root/scripts/KoreanFace" -- \
+    "$work/package/$weight/NotoSansKR_$weight.ttf" \
+    "$root/src/Fennimar.Game/Content/TableData/GameData.json" \
+    "$fonts/NotoSansKR-${weight#[0-9][0-9][0-9]}.ttf"
+done
 cp "$work/package/LICENSE_FONT" "$fonts/NotoSansKR-OFL.txt"

@@ -8,4 +8,7 @@ internal interface IBenchmark
 
     /// <param name="seed">The seed asked for, or null to let the benchmark choose.</param>
     void Run(Report report, int? seed);
+
+    /// <param name="count">How many seeds to run, counting on from the one asked for; null for the benchmark's choice.</param>
+    void Run(Report report, int? seed, int? count) => Run(report, seed);
 }

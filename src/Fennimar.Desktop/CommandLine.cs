@@ -24,8 +24,15 @@ internal static class CommandLine
             Description = "Run only the time and game server, at this address, with no window.",
         };
         var dev = new Option<bool>("--dev") { Description = "Offer the developer actions." };
+        var drawing = new Option<string>("--drawing")
+        {
+            HelpName = "gl|cpu",
+            Description = "Draw with OpenGL, or on the processor. By default the processor draws wherever OpenGL does so in "
+                + $"software or is missing. {DrawingChoice.Variable} may ask the same.",
+        };
+        drawing.AcceptOnlyFromAmong("gl", "cpu");
 
-        var command = new RootCommand("Drop, merge, and make a wumpel.") { dataFolder, seed, server, serve, dev };
+        var command = new RootCommand("Drop, merge, and make a wumpel.") { dataFolder, seed, server, serve, dev, drawing };
         command.SetAction(given => run(new RunOptions
         {
             DataFolder = given.GetValue(dataFolder),
@@ -33,6 +40,7 @@ internal static class CommandLine
             ServerUrl = given.GetValue(server),
             ServeUrl = given.GetValue(serve),
             IsDev = given.GetValue(dev),
+            Drawing = given.GetValue(drawing) is { } path ? DrawingChoice.Parse(path) : null,
         }));
 
         // A synchronous action stays on the main thread, which some systems demand of a window.

@@ -9,11 +9,13 @@ namespace Fennimar.Desktop;
 internal sealed class DesktopGame : IDisposable
 {
     private readonly SdlSpeaker speaker = new();
-    private readonly GlWindow window;
+    private readonly NativeWindow window;
+    private readonly IWindowCanvas canvas;
     private readonly LocalServices services;
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
+        Renderer.StartSkia();
         // The splash is built and drawn on other threads while the window opens, and all else waits until it is shown.
         // Read before the stage holds the preferences, which it alone writes.
         Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));
@@ -22,11 +24,11 @@ internal sealed class DesktopGame : IDisposable
         (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
         float density = (place?.Height ?? firstSize.Height) / Canvas.Height;
         Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, density));
-        window = new GlWindow("Fennimar", place, firstSize);
-        window.WarmUp();
+        DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
+        (window, canvas) = WindowOpening.Open("Fennimar", place, firstSize, forced);
 
         Stage = preparing.GetAwaiter().GetResult();
-        Host = new WindowHost(Stage, window, speaker);
+        Host = new WindowHost(Stage, window, canvas, speaker);
         Host.RunFrame();
         speaker.Open();
         services = BehindSplash(() => StartServices(options));
@@ -44,6 +46,7 @@ internal sealed class DesktopGame : IDisposable
             WindowPlace.Save(Stage.Preferences, place);
         Stage.Dispose();
         speaker.Dispose();
+        canvas.Dispose();
         window.Dispose();
         services.Dispose();
         VideoSystem.Stop();

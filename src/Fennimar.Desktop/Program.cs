@@ -1,3 +1,4 @@
 using Fennimar.Desktop;
 
+Renderer.StartSkia();
 return CommandLine.Run(args, Launcher.Run);

@@ -12,4 +12,6 @@ internal sealed record RunOptions
     public string? ServeUrl { get; init; }
 
     public bool IsDev { get; init; }
+
+    public DrawingPath? Drawing { get; init; }
 }

@@ -49,12 +49,17 @@ public sealed class BadConditionTests : ProgramTest
     }
 
     [WindowFact]
-    public void WithNoDisplayOrNoOpenGlItSaysSo()
+    public void WithNoDisplayItSaysSoAndWithNoOpenGlItDrawsOnTheProcessorUnlessOpenGlIsAskedFor()
     {
         AssertRefusal(Start(), "no display");
 
         OpenDisplay();
-        AssertRefusal(Start(environment: [("MESA_GL_VERSION_OVERRIDE", "2.1")]), "needs OpenGL");
+        (string, string?)[] noOpenGl = [("MESA_GL_VERSION_OVERRIDE", "2.1")];
+        AssertRefusal(Start(["--drawing", "gl"], environment: noOpenGl), "needs OpenGL");
+
+        RunningGame game = Start(environment: noOpenGl);
+        game.AwaitLog(RunningGame.FirstFrame);
+        Assert.Contains(game.LogLines, line => line.Contains("Drawing on the processor. Fennimar needs OpenGL 3.3"));
     }
 
     [WindowFact]

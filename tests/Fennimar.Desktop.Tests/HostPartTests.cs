@@ -29,6 +29,11 @@ public sealed class HostPartTests : ProgramTest
         now += TimeSpan.FromSeconds(5);
         Assert.Equal(1, SecondsFor(frames: 60), tolerance: 0.02);
 
+        // At half the rate, input wakes a frame early; the one after it comes a full period later, as from a new start.
+        now += pacer.RestAt(now, 30) / 3;
+        pacer.StartAt(now);
+        Assert.Equal(1000.0 / 60, pacer.RestAt(now, 60).TotalMilliseconds, tolerance: 0.01);
+
         double SecondsFor(int frames)
         {
             TimeSpan start = now;
@@ -63,6 +68,30 @@ public sealed class HostPartTests : ProgramTest
         Assert.Equal(expected, first.Concat(Enumerable.Range(0, 4).SelectMany(_ => playhead.Take(4, isLooping).ToArray())));
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData("", false)]
+    public void OnlyAnOpenGlDriverThatDrawsInSoftwareSendsTheDrawingToTheProcessor(string renderer, bool isSoftware) =>
+        Assert.Equal(isSoftware, DrawingChoice.IsSoftware(renderer));
+
+    [Theory]
+    [InlineData(DrawingPath.Gl, "cpu", DrawingPath.Gl)]
+    [InlineData(null, " CPU ", DrawingPath.Cpu)]
+    [InlineData(null, "gl", DrawingPath.Gl)]
+    [InlineData(null, "", null)]
+    [InlineData(null, "vulkan", null)]
+    public void TheOptionOutweighsTheVariableAndAVariableOfNeitherPathLeavesTheChoiceToTheDriver(
+        DrawingPath? option, string variable, DrawingPath? expected) =>
+        Assert.Equal(expected, DrawingChoice.Forced(option, variable));
+
     [Fact]
     public void MouseAndFingersLandOnTheCanvasBetweenTheBars()
     {
@@ -79,6 +108,38 @@ public sealed class HostPartTests : ProgramTest
         ];
 
         Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, window)));
+    }
+
+    [Theory]
+    [InlineData("press release press release", "press release")]
+    [InlineData("press release | press release", "press release press release")]
+    [InlineData("press release press | release", "press release")]
+    [InlineData("press release press:right release:right", "press release press:right release:right")]
+    [InlineData("press release press:moved release:moved", "press release press:moved release:moved")]
+    [InlineData("press | release press release press release", "press release")]
+    public void AQuickClickHeardTwiceInOneFrameCountsOnceWhileEveryRealClickCounts(string heard, string kept)
+    {
+        var echoes = new ClickEchoes();
+        List<string> passed = [];
+        foreach (string word in heard.Split(' '))
+        {
+            if (word == "|")
+                echoes.BeginFrame();
+            else if (!echoes.IsEcho(Event(word)))
+                passed.Add(word);
+        }
+
+        Assert.Equal(kept, string.Join(' ', passed));
+
+        static SDL_Event Event(string word)
+        {
+            string[] parts = word.Split(':');
+            SDL_EventType type = parts[0] == "press"
+                ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+                : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
+            string how = parts.Length > 1 ? parts[1] : "";
+            return new() { button = new() { type = type, button = (byte)(how == "right" ? 3 : 1), x = how == "moved" ? 60 : 40, y = 75 } };
+        }
     }
 
     private sealed class Counting : ISampleStream

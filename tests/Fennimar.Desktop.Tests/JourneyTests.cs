@@ -12,15 +12,33 @@ public sealed class JourneyTests : ProgramTest
     private static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
     private static readonly Rect FloorOfTheBox = new(x: 80, y: 1440, width: 920, height: 100);
     private static readonly Rect LeftBar = new(x: -400, y: 100, width: 390, height: 1700);
+    private static readonly Vector2 ShareButton = new(94, 160);
+    private static readonly Vector2 SettingsButton = new(986, 160);
+    private static readonly Vector2 SettingsCross = new(944, 516);
+    private static readonly Vector2 ShareCross = new(964, 456);
+    private static readonly Rect SoundsSwitch = new(x: 715, y: 800, width: 60, height: 40);
+    private static readonly Vector2 MenuButton = new(100, 90);
+    private static readonly Vector2 MenuCross = new(944, 486);
+    private static readonly Rect BelowTheBox = new(x: 100, y: 1700, width: 200, height: 100);
 
-    [WindowFact]
-    public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow()
+    /// <summary>Both drawing paths, asked for in both ways, and the one that this display's software OpenGL gets.</summary>
+    [WindowTheory]
+    [InlineData(new[] { "--drawing", "cpu" }, null, "Drawing on the processor, as asked.")]
+    [InlineData(new string[0], "gl", "Drawing with OpenGL, as asked")]
+    [InlineData(new string[0], null, "Drawing on the processor, since the OpenGL driver draws in software")]
+    public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow(
+        string[] options, string? drawing, string choice)
     {
         VirtualDisplay display = OpenDisplay();
         string recording = PathOf("sound.raw");
         RunningGame game = Start(
-            ["--seed", "1"], environment: [("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording)]);
+            ["--seed", "1", .. options],
+            environment:
+            [
+                ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording), (DrawingChoice.Variable, drawing),
+            ]);
         game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        Assert.Contains(game.LogLines, line => line.Contains(choice));
         var window = new GameWindow(display);
         Until("Play is shown", IsPlayShown);
 
@@ -29,14 +47,37 @@ public sealed class JourneyTests : ProgramTest
         window.Resize(1200, 1100);
         Until("the lobby lies between bars", () => ShareOf(Palette.Bars, LeftBar) == 1 && IsPlayShown());
 
+        // Each quick click lands once: the first does not close again what it opened, nor flip a switch back.
+        window.Click(SettingsButton);
+        Until("the settings are open", () => !IsPlayShown());
+        Assert.True(IsSoundOn());
+        window.Click(SoundsSwitch.Centre);
+        Until("the sounds are switched off", () => !IsSoundOn());
+        window.Hold(SoundsSwitch.Centre);
+        Until("the sounds are switched on again", IsSoundOn);
+        window.Click(SettingsCross);
+        Until("the settings are closed", IsPlayShown);
+        window.Click(ShareButton);
+        Until("the share reward is shown", () => !IsPlayShown());
+        window.Click(ShareCross);
+        Until("the share reward is closed", IsPlayShown);
+
         Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre));
         Until("the box is shown, all but empty", () => ShareOf(Palette.Ink, FloorOfTheBox) < 0.02);
+        window.Click(MenuButton);
+        Until("the board's menu is open", () => Brightness(BelowTheBox) < 0.45);
+        window.Click(MenuCross);
+        Until("the board's menu is closed", () => Brightness(BelowTheBox) > 0.45);
 
         int drops = 0;
         Until(
             "the outlines of pieces are seen on its floor",
             () => ShareOf(Palette.Ink, FloorOfTheBox) is > 0.03 and < 0.5,
-            () => window.Click(new Vector2(150 + drops++ * 170 % 800, 900)));
+            () =>
+            {
+                var aim = new Vector2(150 + drops * 170 % 800, 900);
+                (drops++ % 2 == 0 ? (Action<Vector2>)window.Click : window.Hold)(aim);
+            });
 
         window.Close();
         Assert.Equal(0, game.Child.AwaitExit());
@@ -45,6 +86,8 @@ public sealed class JourneyTests : ProgramTest
         Assert.InRange(loudest, short.MaxValue / 20, short.MaxValue);
 
         bool IsPlayShown() => ShareOf(Palette.Coral, PlayButton) > 0.1;
+
+        bool IsSoundOn() => ShareOf(Palette.Teal, SoundsSwitch) > 0.3;
 
         void Until(string what, Func<bool> condition, Action? tryAgain = null) => game.Child.Await(
             () =>
@@ -56,6 +99,8 @@ public sealed class JourneyTests : ProgramTest
 
         double ShareOf(Color color, Rect area) => window.Look(area)
             .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0);
+
+        double Brightness(Rect area) => window.Look(area).Average(seen => (seen.R + seen.G + seen.B) / 3);
     }
 
     [WindowFact]

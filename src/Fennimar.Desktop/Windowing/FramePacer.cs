@@ -16,4 +16,7 @@ internal sealed class FramePacer
             due = now;
         return due > now ? due - now : TimeSpan.Zero;
     }
+
+    /// <summary>A frame came early, woken by input: the grid starts afresh from it.</summary>
+    public void StartAt(TimeSpan now) => due = now;
 }

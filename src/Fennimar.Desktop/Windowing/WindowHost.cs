@@ -5,13 +5,14 @@ using static SDL.SDL3;
 namespace Fennimar.Desktop;
 
 /// <summary>Runs a stage in a window: hands it the input, draws it, and keeps the pace.</summary>
-internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker speaker)
+internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindowCanvas canvas, SdlSpeaker speaker)
 {
     /// <summary>A minimised game wakes this often, only so that its caller can notice a request to stop.</summary>
     private const int NapMilliseconds = 250;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FramePacer pacer = new();
+    private readonly ClickEchoes echoes = new();
     private TimeSpan? lastFrameAt;
     private (bool IsVerticalSyncOn, bool MayScreenSleep)? grantedWishes;
 
@@ -24,7 +25,7 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
         if (window.IsMinimised)
             SDL_WaitEventTimeout(null, NapMilliseconds);
         else
-            SDL_DelayNS((ulong)pacer.RestAt(clock.Elapsed, stage.Device.TargetFrameRate).TotalNanoseconds);
+            Rest();
 
         TimeSpan now = clock.Elapsed;
         TakeEvents();
@@ -32,18 +33,34 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             return;
 
         GrantWishes();
-        stage.RunFrame((now - lastFrameAt)?.TotalSeconds ?? 0, window.Target);
-        window.Present();
+        stage.RunFrame((now - lastFrameAt)?.TotalSeconds ?? 0, canvas.Target);
+        canvas.Present(stage.Renderer.Redrawn);
         if (lastFrameAt is null)
             Log.Info("The first frame is on the screen.");
         (lastFrameAt, LastFrameCost) = (now, clock.Elapsed - now);
     }
 
+    /// <summary>Until the next frame is due. At a resting rate, input ends the rest, so that it is answered at once.</summary>
+    private void Rest()
+    {
+        Device device = stage.Device;
+        int rate = Math.Min(device.RestingFrameRate ?? int.MaxValue, device.TargetFrameRate);
+        TimeSpan rest = pacer.RestAt(clock.Elapsed, rate);
+        if (rate == device.TargetFrameRate)
+            SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        else if (SDL_WaitEventTimeout(null, (int)Math.Ceiling(rest.TotalMilliseconds)))
+            pacer.StartAt(clock.Elapsed);
+    }
+
     private void TakeEvents()
     {
         SDL_Event happened;
+        echoes.BeginFrame();
         while (SDL_PollEvent(&happened))
         {
+            if (echoes.IsEcho(happened))
+                continue;
+
             if (PointerTranslator.Translate(happened, window.Size) is not { } input)
                 Handle(happened.Type);
             else if (!IsOvertaken(happened.Type))
@@ -69,6 +86,9 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             case SDL_EventType.SDL_EVENT_QUIT:
                 stage.Device.Quit();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                canvas.Expose();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 stage.ChangeFocus(type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
@@ -82,7 +102,7 @@ internal sealed unsafe class WindowHost(Stage stage, GlWindow window, SdlSpeaker
             return;
 
         grantedWishes = wishes;
-        SDL_GL_SetSwapInterval(wishes.IsVerticalSyncOn ? 1 : 0);
+        canvas.SetVerticalSync(wishes.IsVerticalSyncOn);
         _ = wishes.MayScreenSleep ? SDL_EnableScreenSaver() : SDL_DisableScreenSaver();
     }
 }

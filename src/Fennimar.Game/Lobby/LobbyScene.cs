@@ -30,7 +30,7 @@ internal static class LobbyScene
             new RecordWumpelManager().Plus(new PageFollower(home)),
             new BingGoManager(),
             new RedDotManager(),
-            new LobbyManager(blocker.Node),
+            new LobbyManager(blocker.Node).Plus(new AmbientPace(tabScroller, wallScroller)),
             new Canvas(Depth.Hud).With(nestedScroller.Filling(), tabScroller, new TopPanel(), new BottomPanel()),
             new Canvas(Depth.Popups).With(
                 new ShareEventPopup(),

@@ -19,6 +19,8 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
     private const int IsReadOnly = 8;
     private const int IsFull = 13;
     private const int IsUnopenable = 14;
+    private const int IsInputOutput = 10;
+    private const long LeastRoom = 1 << 20;
 
     private static readonly string[] Companions = ["-wal", "-shm"];
 
@@ -269,6 +271,11 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             CloseUntouched(opened);
             throw new UnusableFileException(Unopenable(problem), $"{FilePath} cannot be used: {error.Message}", error);
         }
+        catch (SqliteException error)
+        {
+            CloseUntouched(opened);
+            throw new IOException($"{FilePath} cannot be opened: {error.Message}", error);
+        }
         catch
         {
             CloseUntouched(opened);
@@ -276,11 +283,24 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         }
     }
 
-    private static FileProblem? ProblemOf(SqliteException error) => (error.SqliteErrorCode & 0xFF) switch
+    // A full disk shows as an I/O error when the index beside the journal cannot grow.
+    private FileProblem? ProblemOf(SqliteException error) => (error.SqliteErrorCode & 0xFF) switch
     {
+        IsFull or IsInputOutput when HasNoRoom() => FileProblem.DiskFull,
         IsReadOnly => FileProblem.ReadOnly,
-        IsFull => FileProblem.DiskFull,
         IsUnopenable => FileProblem.NoAccess,
         _ => null,
     };
+
+    private bool HasNoRoom()
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(dataFolder)).AvailableFreeSpace < LeastRoom;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 }

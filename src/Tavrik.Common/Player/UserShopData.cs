@@ -22,12 +22,16 @@ public sealed class UserShopData(string path, Action? onResetConfirmed = null)
     /// <summary>Also true while the purchase is still being saved.</summary>
     public bool IsPurchasedOrQueued(string id) => IsPurchased(id) || RecordChanges.QueuedInt(ProductPath(id)) is not null;
 
+    /// <summary>How often the package has been taken, counting a purchase that is still being saved.</summary>
+    public int GetNewestPurchasedCount(string id) =>
+        RecordChanges.QueuedInt(ProductPath(id)) ?? purchasedProductDict.GetValueOrDefault(id);
+
     public void SetPurchasedProductDict(string id, int count) => purchasedProductDict[id] = count;
 
     /// <summary>Counts one more purchase of the package.</summary>
     public void UpdatePurchasedProduct(string id, Action? callback = null, bool isSave = true)
     {
-        var count = (RecordChanges.QueuedInt(ProductPath(id)) ?? purchasedProductDict.GetValueOrDefault(id)) + 1;
+        var count = GetNewestPurchasedCount(id) + 1;
         RecordChanges.Queue(
             new JsonObject { [ProductPath(id)] = count }, () => SetPurchasedProductDict(id, count), callback,
             "Complete update purchased product.", isSave);

@@ -21,6 +21,9 @@ public sealed class PointerRouter
 
     public bool WasReleasedThisFrame { get; private set; }
 
+    /// <summary>The real time of the last frame that took pointer input or had a pointer down, in stage seconds.</summary>
+    public double LastInputAt { get; private set; }
+
     /// <summary>Queues input for the next frame. Nothing is merged, so the quickest click still counts.</summary>
     public void Post(PointerInput input) => inputs.Enqueue(input);
 
@@ -32,6 +35,9 @@ public sealed class PointerRouter
         WasReleasedThisFrame = false;
         foreach (TrackedPointer pointer in pointers.Values)
             pointer.ForgetDestroyed();
+
+        if (inputs.Count > 0 || IsAnyDown)
+            LastInputAt = stage.Time.RealNow;
 
         while (inputs.TryDequeue(out PointerInput input))
             Handle(input);

@@ -33,6 +33,12 @@ public abstract class Device
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// A lower rate that the host may keep while the screen shows only slow motion of its own. Input brings
+    /// <see cref="TargetFrameRate"/> back in the frame that takes it; null keeps the target.
+    /// </summary>
+    public int? RestingFrameRate { get; set; }
+
     public bool IsVerticalSyncOn { get; set; } = true;
 
     public bool MayScreenSleep { get; set; } = true;

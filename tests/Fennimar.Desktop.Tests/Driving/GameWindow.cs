@@ -22,7 +22,15 @@ internal sealed class GameWindow
         string[] Search() => display.Run("xdotool", "search", "--onlyvisible", "--name", "^Fennimar$");
     }
 
+    /// <summary>Presses and releases at once, as a quick hand or a touchpad's tap does.</summary>
     public void Click(Vector2 where)
+    {
+        Vector2 point = OnDisplay(where, Bounds());
+        display.Run("xdotool", "mousemove", (int)point.X, (int)point.Y, "click", 1);
+    }
+
+    /// <summary>Presses, holds for a tenth of a second, and releases.</summary>
+    public void Hold(Vector2 where)
     {
         Vector2 point = OnDisplay(where, Bounds());
         display.Run("xdotool", "mousemove", (int)point.X, (int)point.Y, "mousedown", 1, "sleep", "0.1", "mouseup", 1);

@@ -74,7 +74,7 @@ public sealed class ItemTests : BoardTest
             Host.Click(click);
 
         Assert.Equal((true, ItemSlotStateType.ReadyToUse), (IsPrompting, Game.SlotOf(type).ItemSlotStateType));
-        Game.AwaitSaved();
+        Host.StepUntil(() => Game.ItemCounts[(int)type] == 2);
         Host.Click(InTheDark);
         Host.StepSeconds(3);
 
@@ -200,6 +200,43 @@ public sealed class ItemTests : BoardTest
         Game.Lose();
 
         Assert.Equal([earthquakesLeft, 3, 3], Game.ItemCounts);
+    }
+
+    /// <param name="ending">How the run ends after OK: saves stall throughout, unless the item was used first.</param>
+    [Theory]
+    [InlineData("quit after leaving", 3)]
+    [InlineData("crash on the board", 3)]
+    [InlineData("crash after leaving, the item's return refused", 3)]
+    [InlineData("crash after the use", 2)]
+    public void AnItemSpentAndNeverUsedComesBackHoweverTheRunEnds(string ending, int bombsLeft)
+    {
+        if (ending == "crash after the use")
+        {
+            Game.UseItem(ItemType.Bomb);
+            Game.AwaitSaved();
+        }
+        else
+        {
+            Game.Services.Faults.Set(ServiceCall.Write, Fault.Stall);
+            Game.ChooseItem(ItemType.Bomb);
+            Game.ClickText(Texts.TextItem6);
+            Host.StepSeconds(0.4);
+        }
+
+        if (ending.Contains("refused"))
+            Game.Services.Faults.Set(ServiceCall.Write, Fault.Fail);
+        if (ending.Contains("leaving"))
+            Game.LeaveGame();
+
+        if (ending.StartsWith("quit"))
+            Game.Restart();
+        else
+            Game.Kill();
+
+        Game.AwaitLobby();
+        Game.AwaitSaved();
+        Assert.Equal([3, bombsLeft, 3], Game.ItemCounts);
+        Assert.Equal(0, Game.Record.Item.GetAwaitingUseCount(ItemType.Bomb));
     }
 
     [Fact]

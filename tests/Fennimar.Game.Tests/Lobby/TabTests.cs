@@ -26,8 +26,9 @@ public sealed class TabTests : HomeTest
             Host.Drag(-half, half, frames: 20);
             Assert.Equal(Math.Sign(share), Math.Sign(MathF.Round(PagesX - before)));
 
-            Host.StepSeconds(2);
-            Assert.Equal((tab, pagesX), (Tab, MathF.Round(PagesX)));
+            // Once there, the pages stand exactly on the page, instead of creeping on by fractions of a pixel.
+            Host.StepSeconds(2.5);
+            Assert.Equal((tab, pagesX), (Tab, PagesX));
             Assert.Equal(tab, Game.Find<BottomPanel>().DefaultData.LobbyTabType);
             Assert.Equal(pagesX, Wall.Holder.ScreenPosition.X, 1f);
         }

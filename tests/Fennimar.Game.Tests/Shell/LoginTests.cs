@@ -167,9 +167,15 @@ public sealed class LoginTests
         Assert.Throws<InvalidOperationException>(() => game.ClickText(Texts.TextDamagedStartOver));
         Assert.Empty(game.Stage.TextFaults());
 
+        game.Services.Faults.Set(ServiceCall.SignIn, Fault.Fail);
         if (kind == "folder")
             Directory.Delete(file);
         File.WriteAllBytes(file, good);
+        DamagedSavePopup popup = game.Find<DamagedSavePopup>();
+        game.Host.StepUntil(() => !popup.IsNowOpen, withinSeconds: 15);
+        Assert.StartsWith(BaseView.Text(Texts.TextLoginNoSignIn), game.Find<UIManager_Login>().Progress);
+
+        game.Services.Faults.Clear();
         game.AwaitScene(Key.Scene.Lobby, withinSeconds: 15);
         Assert.Equal(1234, GlobalManagerTable.DataManager!.UserData.State.BestScore);
     }

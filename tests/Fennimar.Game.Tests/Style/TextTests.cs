@@ -10,8 +10,8 @@ public class TextTests
 {
     private const char BreakMark = '\u200B';
 
-    /// <summary>The face that holds only the syllables of the game's texts.</summary>
-    private const string KoreanFace = "NotoSansKR-ExtraBold";
+    /// <summary>The faces that hold only the syllables of the game's texts begin so.</summary>
+    private const string KoreanFaces = "NotoSansKR-";
 
     private static readonly JsonArray Documents =
         JsonNode.Parse(File.ReadAllText(ContentPath("TableData/GameData.json")))!["Collections"]!["StringTable"]!.AsArray();
@@ -101,8 +101,8 @@ public class TextTests
         });
     }
 
-    private static string WhatAdds(string face) => face == KoreanFace
-        ? "scripts/korean-face.sh makes the face anew with every syllable of the Korean texts."
+    private static string WhatAdds(string face) => face.StartsWith(KoreanFaces, StringComparison.Ordinal)
+        ? "scripts/korean-face.sh makes the Korean faces anew with every syllable of the Korean texts."
         : "Write the text with letters that the face has, or lead with a face that has them.";
 
     private static string LeadingFace(string fontAsset, string font) =>

@@ -1,5 +1,4 @@
 using Tavrik.Brimvale.Data;
-using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 
 namespace Fennimar.Harness.Soak;
@@ -7,7 +6,8 @@ namespace Fennimar.Harness.Soak;
 /// <summary>
 /// Counts the items that the player has earned and used from their causes (a package taken, a line made, an ad watched)
 /// and never from the game's own sums, and holds that against the record whenever nothing is being saved. It is carried
-/// from one run to the next, however the last one ended.
+/// from one run to the next, however the last one ended: a flush stores the whole record as it stood, so the record found
+/// at the next start must be the record of one moment of the last run since all of it was confirmed, items and causes alike.
 /// </summary>
 internal sealed class ItemLedger(Action<string> count)
 {
@@ -29,14 +29,11 @@ internal sealed class ItemLedger(Action<string> count)
 
     private int[]? expected;
     private Causes seen;
-    private int packageItems;
-    private bool wasSaving;
     private int framesOff;
 
-    /// <summary>What has happened since the record last held all of it: each may or may not be stored.</summary>
-    private Unconfirmed open = new();
+    /// <summary>What was due when all was last confirmed, and at each change since: any of them may be what is stored.</summary>
+    private List<Moment> moments = [];
 
-    /// <summary>What the last run had confirmed when it ended, and what it had not.</summary>
     private Ending? lastRun;
 
     /// <summary>The ledger of the next run, which holds its first record against what this one leaves behind.</summary>
@@ -45,26 +42,15 @@ internal sealed class ItemLedger(Action<string> count)
     public ItemLedger CarryOver(string how, UserData? record)
     {
         if (expected is null || record is null)
-            return new ItemLedger(count) { lastRun = lastRun };
-
-        // An item is spent before it is used, and the use waits for the cloud to confirm that: until then only the game knows.
-        if (ItemManager.Instance is { IsUsingItem: true } items)
         {
-            foreach (ItemType kind in items.ReadyItemSlotElement is { } slot ? [slot.Data.ItemType] : Kinds)
-                open.Uses[(int)kind]++;
-        }
-        else
-        {
-            // A player who leaves the board meanwhile gets the item back once the spend is confirmed; only the newest
-            // count still tells of a spend on its way.
-            foreach (ItemType kind in Kinds)
-                open.Uses[(int)kind] += Math.Max(0, record.Item.GetItemCount(kind) - record.Item.GetNewestItemCount(kind));
+            // A run that ends before it looks at the record it has loaded may have stored that day's resets, and nothing else.
+            bool mayHaveReset = record is not null || lastRun?.MayHaveReset == true;
+            return new ItemLedger(count) { lastRun = lastRun is null ? null : lastRun with { MayHaveReset = mayHaveReset } };
         }
 
-        return new ItemLedger(count)
-        {
-            lastRun = new Ending(how, CountsIn(record), Causes.ConfirmedIn(record), PackageItemsIn(record), open),
-        };
+        // The last frame may have changed a cause that no look has booked yet.
+        Book(record);
+        return new ItemLedger(count) { lastRun = new Ending(how, moments, MayHaveReset: false) };
     }
 
     public void Read(string logLine, Stage stage)
@@ -79,10 +65,7 @@ internal sealed class ItemLedger(Action<string> count)
         }
 
         if (logLine.EndsWith("Success Ads") && stage.Find<PurchasePopup>() is { IsNowOpen: true } offer)
-        {
             Change(offer.DefaultData.ItemData.ItemType, 1);
-            open.CauselessGrants[(int)offer.DefaultData.ItemData.ItemType]++;
-        }
     }
 
     public void SpendAll(UserData record)
@@ -94,42 +77,40 @@ internal sealed class ItemLedger(Action<string> count)
         }
     }
 
-    public void Check(UserData record, bool isInLobby)
+    public void Check(UserData record)
     {
         if (expected is null)
         {
             if (lastRun is { } ending)
                 HoldAgainst(ending, record);
 
-            (expected, seen, packageItems) = (CountsIn(record), Causes.In(record), PackageItemsIn(record));
+            (expected, seen) = (Owned(record), Causes.ConfirmedIn(record));
+            moments = [new Moment(seen, [.. expected])];
+            Book(record);
             return;
         }
 
+        Book(record);
         bool isSaving = GlobalManagerTable.CloudManager!.IsSaving;
-        if (isInLobby || isSaving || wasSaving)
-            BookGrants(record);
-
-        wasSaving = isSaving;
         framesOff = isSaving || Matches(record) ? 0 : framesOff + 1;
         if (framesOff > GraceFrames)
         {
-            (string due, string owned) = (string.Join(", ", expected), string.Join(", ", CountsIn(record)));
+            (string due, string owned) = (string.Join(", ", expected), string.Join(", ", Owned(record)));
             throw new SoakException($"Grants less uses come to {due}, but the player has {owned}.");
         }
 
-        if (!isSaving && Matches(record) && Kinds.All(kind => record.Item.GetNewestItemCount(kind) == record.Item.GetItemCount(kind)))
-            open = new Unconfirmed();
+        if (!isSaving && Matches(record))
+            moments = [new Moment(seen, [.. expected])];
     }
 
-    private static int[] CountsIn(UserData record) => [.. Kinds.Select(record.Item.GetItemCount)];
-
-    private static int PackageItemsIn(UserData record) =>
-        record.Shop.ToJson()["purchasedProduct"]!.AsObject().Sum(taken => PackageSizes[taken.Key] * (int)taken.Value!);
+    /// <summary>What the player owns once the items spent and never used have come back, as they do at a load.</summary>
+    private static int[] Owned(UserData record) =>
+        [.. Kinds.Select(kind => record.Item.GetItemCount(kind) + record.Item.GetAwaitingUseCount(kind))];
 
     /// <summary>The grants that the causes between two records call for, of each kind.</summary>
-    private static int[] GrantsBetween(Causes before, int packagesBefore, Causes after, int packagesAfter)
+    private static int[] GrantsBetween(Causes before, Causes after)
     {
-        int ofEachKind = packagesAfter - packagesBefore
+        int ofEachKind = after.PackageItems - before.PackageItems
             + Math.Max(0, before.DailyGifts - after.DailyGifts)
             + Math.Max(0, before.ShareGifts - after.ShareGifts)
             + Lines.Count(line => (after.FilledCells & line) == line && (before.FilledCells & line) != line);
@@ -142,92 +123,83 @@ internal sealed class ItemLedger(Action<string> count)
     private void Change(ItemType kind, int by)
     {
         expected![(int)kind] += by;
-        (by > 0 ? open.Grants : open.Uses)[(int)kind] += Math.Abs(by);
+        moments.Add(new Moment(seen, [.. expected]));
     }
 
-    private bool Matches(UserData record) => Kinds.All(kind => record.Item.GetItemCount(kind) == expected![(int)kind]);
+    private bool Matches(UserData record) => Owned(record).SequenceEqual(expected!);
 
-    private void BookGrants(UserData record)
+    /// <summary>A cause is stored with its grant, so both enter the ledger at one moment.</summary>
+    private void Book(UserData record)
     {
-        (Causes before, int packagesBefore) = (seen, packageItems);
-        (seen, packageItems) = (Causes.In(record), PackageItemsIn(record));
-        int[] grants = GrantsBetween(before, packagesBefore, seen, packageItems);
+        Causes now = Causes.In(record);
+        if (now == seen)
+            return;
+
+        int[] grants = GrantsBetween(seen, now);
+        seen = now;
         foreach (ItemType kind in Kinds)
-        {
-            if (grants[(int)kind] > 0)
-                Change(kind, grants[(int)kind]);
-        }
+            expected![(int)kind] += grants[(int)kind];
+        moments.Add(new Moment(seen, [.. expected!]));
     }
 
     /// <summary>
-    /// The record that the last run left must hold all that it confirmed, and may hold some of what it did not, but never
-    /// anything twice: no use undone, no grant without its cause and no cause without its grant.
+    /// The record that the last run left must be that of one of its moments, or a confirmed change would be lost, a use
+    /// undone, a grant stored without its cause or a cause without its grant.
     /// </summary>
     private void HoldAgainst(Ending ending, UserData record)
     {
-        (int[] owned, Causes causes, int packages) = (CountsIn(record), Causes.ConfirmedIn(record), PackageItemsIn(record));
-        int[] caused = GrantsBetween(ending.Causes, ending.PackageItems, causes, packages);
-
-        // A new day takes back what gives daily, so the causes then tell nothing of what was stored.
-        bool isNewDay = causes.DailyGifts > ending.Causes.DailyGifts || causes.ShareGifts > ending.Causes.ShareGifts
-            || (ending.Causes.FilledCells & ~causes.FilledCells) != 0
-            || (ending.Causes.ClaimedMissions & ~causes.ClaimedMissions) != 0;
-        foreach (ItemType kind in Kinds)
+        (int[] owned, Causes stored) = (Owned(record), Causes.ConfirmedIn(record));
+        Moment? found = ending.Moments.Find(moment =>
+            moment.Due.SequenceEqual(owned) && moment.Causes.CouldBeStoredAs(stored, ending.MayHaveReset));
+        if (found is null)
         {
-            int k = (int)kind;
-            (int confirmed, int uses) = (ending.Counts[k], ending.Open.Uses[k]);
-            (int low, int high) = isNewDay
-                ? (confirmed - uses, confirmed + ending.Open.Grants[k])
-                : (confirmed + caused[k] - uses, confirmed + caused[k] + ending.Open.CauselessGrants[k]);
-            if (owned[k] < low || owned[k] > high || packages < ending.PackageItems)
-            {
-                throw new SoakException(
-                    $"After {ending.How}, the player has {owned[k]} of {kind}, where {low} to {high} were due: " +
-                    $"{confirmed} confirmed, {caused[k]} granted by causes that were stored, and {uses} uses unconfirmed.");
-            }
+            throw new SoakException(
+                $"After {ending.How}, the player has {string.Join(", ", owned)} with {stored}, which is no moment of the " +
+                $"last run since all was confirmed: {string.Join("; ", ending.Moments)}.");
         }
 
         count($"ledger: held across {ending.How}");
-        if (ending.Open.IsEmpty)
+        if (ending.Moments.Count == 1)
             return;
 
-        count($"ledger: held across {ending.How} with items unconfirmed");
-        bool isAsBefore = owned.SequenceEqual(ending.Counts);
-        count(isAsBefore ? "ledger: unconfirmed items found lost" : "ledger: unconfirmed items found stored");
+        count($"ledger: held across {ending.How} with changes unconfirmed");
+        count(found == ending.Moments[0] ? "ledger: unconfirmed changes found lost" : "ledger: unconfirmed changes found stored");
     }
 
-    /// <summary>Changes of each kind, as a count of items.</summary>
-    private sealed class Unconfirmed
+    private sealed record Moment(Causes Causes, int[] Due)
     {
-        public int[] Grants { get; } = new int[Kinds.Length];
-
-        public int[] Uses { get; } = new int[Kinds.Length];
-
-        /// <summary>Grants that the record keeps no cause for, such as an ad's reward.</summary>
-        public int[] CauselessGrants { get; } = new int[Kinds.Length];
-
-        public bool IsEmpty => Grants.All(grants => grants == 0) && Uses.All(uses => uses == 0);
+        public override string ToString() => $"{string.Join(", ", Due)} with {Causes}";
     }
 
-    private sealed record Ending(string How, int[] Counts, Causes Causes, int PackageItems, Unconfirmed Open);
+    /// <param name="MayHaveReset">A later run may have stored the resets of a new day over the record of the last moment.</param>
+    private sealed record Ending(string How, List<Moment> Moments, bool MayHaveReset);
 
     /// <param name="FilledCells">A bit for each cell of the bingo board.</param>
     /// <param name="ClaimedMissions">A bit for each slot.</param>
-    private readonly record struct Causes(int DailyGifts, int ShareGifts, int FilledCells, int ClaimedMissions)
+    /// <param name="PackageItems">Items of each kind that the packages taken have given.</param>
+    private readonly record struct Causes(int DailyGifts, int ShareGifts, int FilledCells, int ClaimedMissions, int PackageItems)
     {
         /// <summary>Counting the changes that are on their way.</summary>
         public static Causes In(UserData record) => new(
             record.Shop.NewestFreeItemRemainCount,
             record.State.NewestShareRewardRemainCount,
             Bits(9, cell => record.BingGo.GetNewestBingGoBallState(cell / 3, cell % 3) != BingGoBallState.Open),
-            Bits(3, slot => record.DailyMission.GetNewestDailyMissionState(slot) == DailyMissionState.Claimed));
+            Bits(3, slot => record.DailyMission.GetNewestDailyMissionState(slot) == DailyMissionState.Claimed),
+            PackageSizes.Sum(package => package.Value * record.Shop.GetNewestPurchasedCount(package.Key)));
 
         /// <summary>As the cloud has confirmed them.</summary>
         public static Causes ConfirmedIn(UserData record) => new(
             record.Shop.FreeItemRemainCount,
             record.State.ShareRewardRemainCount,
             Bits(9, cell => record.BingGo.GetBingGoBallState(cell / 3, cell % 3) != BingGoBallState.Open),
-            Bits(3, slot => record.DailyMission.GetDailyMissionState(slot) == DailyMissionState.Claimed));
+            Bits(3, slot => record.DailyMission.GetDailyMissionState(slot) == DailyMissionState.Claimed),
+            record.Shop.ToJson()["purchasedProduct"]!.AsObject().Sum(taken => PackageSizes[taken.Key] * (int)taken.Value!));
+
+        public bool CouldBeStoredAs(Causes stored, bool mayHaveReset) =>
+            (FilledCells, PackageItems) == (stored.FilledCells, stored.PackageItems)
+            && (ClaimedMissions == stored.ClaimedMissions || mayHaveReset && stored.ClaimedMissions == 0)
+            && (DailyGifts == stored.DailyGifts || mayHaveReset && stored.DailyGifts == Const.FreeCoinPossibleCount)
+            && (ShareGifts == stored.ShareGifts || mayHaveReset && stored.ShareGifts == Const.ShareRewardPossibleCount);
 
         private static int Bits(int count, Func<int, bool> isSet) => Enumerable.Range(0, count).Where(isSet).Sum(bit => 1 << bit);
     }

@@ -174,7 +174,7 @@ public sealed class SoakRun : IDisposable
         ReadLog();
         weather.Advance();
         if (Record is { } record)
-            ledger.Check(record, game.SceneName == Tavrik.Key.Scene.Lobby);
+            ledger.Check(record);
 
         if (game.Stage.Time.Frame % Watchdog.FramesBetweenLooks != 0)
             return;

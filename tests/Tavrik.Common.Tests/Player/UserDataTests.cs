@@ -100,6 +100,31 @@ public sealed class UserDataTests : CloudFixture
     }
 
     [Fact]
+    public void ItemsSpentInAnEarlierRunAndNeverUsedComeBackAtTheLoad()
+    {
+        StoreRecord("""
+            {
+              'item': { 'itemCountDict': {
+                          'item0': { 'itemType': 0, 'itemCount': 1 }, 'item2': { 'itemType': 2, 'itemCount': 4 } },
+                        'awaitingUseDict': { 'item0': 2, 'item1': 'x', 'item2': -1 } }
+            }
+            """);
+        LogIn();
+        Assert.Equal([1, 3, 4], new[] { ItemType.Earthquake, ItemType.Bomb, ItemType.Bull }.Select(User.Item.GetItemCount));
+
+        FinishSaving();
+        Assert.Equal([3, 3, 4], new[] { ItemType.Earthquake, ItemType.Bomb, ItemType.Bull }.Select(User.Item.GetItemCount));
+        Assert.Equal(0, User.Item.GetAwaitingUseCount(ItemType.Earthquake));
+        Assert.Equal("{'itemCount':3,'itemType':0}", StoredOfUser("item/itemCountDict/item0"));
+        Assert.Equal("0", StoredOfUser("item/awaitingUseDict/item0"));
+
+        Restart();
+        LogIn();
+        Assert.False(Cloud.IsSaving);
+        Assert.Equal(3, User.Item.GetItemCount(ItemType.Earthquake));
+    }
+
+    [Fact]
     public void ClearingTheBoardAlsoOpensCellsThatAreStillBeingSaved()
     {
         LogIn();

@@ -8,6 +8,9 @@ namespace Tavrik.Brimvale.View;
 /// <summary>One button of the item row. It readies its item or, when none is owned, offers one for an ad.</summary>
 public sealed partial class ItemSlotElement : Component
 {
+    /// <summary>From OK until the cloud confirms the spend.</summary>
+    private bool isSpending;
+
     public ItemSlotStateType ItemSlotStateType
     {
         get;
@@ -71,11 +74,21 @@ public sealed partial class ItemSlotElement : Component
             return false;
 
         Items.IsUsingItem = true;
-        ItemManager.Owned.UpdateItemCount(ItemType, count - 1, OnItemSpent, isSave: true);
+        isSpending = true;
+        ItemManager.Owned.SpendItem(ItemType, OnItemSpent);
         return true;
     }
 
     protected override void OnCreate() => BaseView.SafeOneAddListener(button, OnClick);
+
+    protected override void OnDestroy()
+    {
+        // The player leaves before the spend is confirmed: the item goes back now, in the batch that a quit sends last.
+        // At the end of the run the cloud is gone first, and the stored wait gives the item back at the next load.
+        if (isSpending && GlobalManagerTable.CloudManager is not null && GlobalManagerTable.DataManager is not null)
+            ItemManager.Owned.GiveBackSpentItem(ItemType);
+        isSpending = false;
+    }
 
     private void OnClick()
     {
@@ -126,13 +139,11 @@ public sealed partial class ItemSlotElement : Component
 
     private void OnItemSpent()
     {
-        if (!IsAlive)
-        {
-            // The player left while the write was on its way, and has had nothing for the item.
-            Items.AddItem(ItemType, 1, callback: null, isSave: true, isShow: false, default, default, default);
+        if (!isSpending)
             return;
-        }
 
+        isSpending = false;
+        ItemManager.Owned.UseSpentItem(ItemType);
         GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxUseItem);
         Utils.MakeLog("UseItem");
         canvas.SortingOrder = Depth.ItemSlot;

@@ -40,6 +40,9 @@ public sealed class LobbyScroller
 
     public float LerpFactor { get; init; } = 5;
 
+    /// <summary>The pages stand on a tab, and no drag moves them.</summary>
+    public bool IsAtRest => container.Position == targetAnchorPos && !isFollowingDrag;
+
     private float PageWidth => viewport.Area.Width;
 
     private bool MayDrag => Stage.Pointers.FingerCount <= 1 && !isMovingTab && isPossibleDrag;
@@ -114,7 +117,10 @@ public sealed class LobbyScroller
     {
         targetAnchorPos.Y = 0;
         container.Position += (targetAnchorPos - container.Position) * Math.Clamp(LerpFactor * time.Delta, 0, 1);
-        if (isMovingTab && !Helper.IsOverDistance(container.Position, targetAnchorPos, SnapDistance))
+
+        // Snapped whenever it arrives, not only in the frame after a tab change: else the pages would creep on by
+        // fractions of a pixel for half a minute, and every frame would draw them again.
+        if (!Helper.IsOverDistance(container.Position, targetAnchorPos, SnapDistance))
             container.Position = targetAnchorPos;
 
         isMovingTab = false;

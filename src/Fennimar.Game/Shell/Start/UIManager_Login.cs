@@ -188,6 +188,8 @@ public sealed class UIManager_Login(Label progressText) : Component
             Find<DamagedSavePopup>()?.Show(damaged, () => StartOver(whatIsWrong));
         else if (Cloud.UnusableFile is { } unusable)
             Find<DamagedSavePopup>()?.Show(unusable);
+        else if (Find<DamagedSavePopup>() is { IsNowOpen: true } mended)
+            mended.Close();
 
         StartRoutine(async token =>
         {

@@ -9,6 +9,12 @@ public sealed class Renderer
     private static readonly Painter Painter = new();
     private static TextureSet? textures;
 
+    private static readonly Lazy<bool> SkiaStarted = new(() =>
+    {
+        SKGraphics.Init();
+        return true;
+    });
+
     private readonly Stage stage;
     private readonly DrawList list = new();
     private readonly RetainedFrame frame = new();
@@ -17,7 +23,17 @@ public sealed class Renderer
     private bool hasTarget;
     private (TextureSet Set, Task Ready)? coming;
 
-    internal Renderer(Stage stage) => this.stage = stage;
+    internal Renderer(Stage stage)
+    {
+        StartSkia();
+        this.stage = stage;
+    }
+
+    /// <summary>
+    /// Has Skia choose the code that suits this processor, once and before anything is drawn. Without it, drawing on the
+    /// processor keeps to the oldest vector instructions and takes about twice as long.
+    /// </summary>
+    public static void StartSkia() => _ = SkiaStarted.Value;
 
     /// <summary>Fills the window beside the canvas.</summary>
     public Color BarColor { get; set; } = Color.Black;

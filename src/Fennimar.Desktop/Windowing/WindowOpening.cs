@@ -1,0 +1,55 @@
+using System.Drawing;
+
+namespace Fennimar.Desktop;
+
+/// <summary>Opens the game's window with the canvas of the drawing path that suits the machine, and logs the choice.</summary>
+internal static class WindowOpening
+{
+    /// <inheritdoc cref="NativeWindow(string, Rectangle?, Size, bool)"/>
+    /// <param name="forced">The path that the player asked for; null leaves it to the OpenGL driver.</param>
+    /// <exception cref="StartupException">No window can open, or OpenGL was asked for and is not usable.</exception>
+    public static (NativeWindow Window, IWindowCanvas Canvas) Open(string title, Rectangle? place, Size firstSize, DrawingPath? forced)
+    {
+        var window = new NativeWindow(title, place, firstSize, isForOpenGl: forced != DrawingPath.Cpu);
+        try
+        {
+            return (window, OpenCanvas(window, forced));
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    private static IWindowCanvas OpenCanvas(NativeWindow window, DrawingPath? forced)
+    {
+        if (forced == DrawingPath.Cpu)
+        {
+            Log.Info("Drawing on the processor, as asked.");
+            return new MemoryCanvas(window);
+        }
+
+        GlCanvas gl;
+        try
+        {
+            gl = new GlCanvas(window);
+        }
+        catch (StartupException error) when (forced is null)
+        {
+            Log.Info($"Drawing on the processor. {error.Message}");
+            return new MemoryCanvas(window);
+        }
+
+        if (forced is null && DrawingChoice.IsSoftware(gl.Driver))
+        {
+            gl.Dispose();
+            Log.Info($"Drawing on the processor, since the OpenGL driver draws in software: {gl.Driver}.");
+            return new MemoryCanvas(window);
+        }
+
+        Log.Info($"Drawing with OpenGL{(forced is null ? "" : ", as asked")}: {gl.Driver}.");
+        gl.WarmUp();
+        return gl;
+    }
+}
