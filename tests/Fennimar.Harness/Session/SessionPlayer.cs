@@ -153,10 +153,13 @@ public sealed class SessionPlayer(Stage stage, Action step, SeededRandom random)
 
     private void AwaitScene(string name) => StepUntil(() => SceneName == name && !IsCovered);
 
+    /// <summary>Waits while something covers the text for a moment, such as the celebration of a wumpel made at the end.</summary>
     private void ClickText(string textKey)
     {
         string text = BaseView.Text(textKey);
-        Click(Reachable(stage.FindAll<Label>().Where(label => label.Text == text).Select(label => label.Node)));
+        IEnumerable<Node> Showing() => stage.FindAll<Label>().Where(label => label.Text == text).Select(label => label.Node);
+        StepUntil(() => Showing().Any(IsReachable), $"\"{text}\" is within reach");
+        Click(Reachable(Showing()));
     }
 
     private Node Icon(string picture) =>
