@@ -84,6 +84,9 @@ public sealed class JourneyTests : ProgramTest
                 (drops++ % 2 == 0 ? (Action<Vector2>)window.Click : window.Hold)(aim);
             });
 
+        // All the art shown so far came baked, so the SVG library was never even loaded.
+        Assert.DoesNotContain(File.ReadLines($"/proc/{game.Child.Process.Id}/maps"), line => line.Contains("/Svg."));
+
         window.Close();
         Assert.Equal(0, game.Child.AwaitExit());
         Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));

@@ -27,6 +27,8 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
     {
         if (window.IsMinimised)
             SDL_WaitEventTimeout(null, NapMilliseconds);
+        else if (lastFrameAt is null)
+            pacer.StartAt(clock.Elapsed); // The first frame is shown as soon as it is drawn, and the pace counts from it.
         else
             Rest();
 
