@@ -1,22 +1,38 @@
 using System.Globalization;
+using System.Numerics;
+using Tavrik.Brimvale;
+using Tavrik.Engine;
 
 namespace Fennimar.Desktop.Tests;
 
 public sealed class OwnServerTests : ProgramTest
 {
+    private static readonly Vector2 Wrench = new(1016, 290);
+    private static readonly Rect RankMeButton = Rect.Around(new Vector2(355, 500), new Vector2(300, 40));
+
     /// <summary>
     /// With no port, no program on this machine and no web page can send the game's server anything: not an endless request
-    /// line, not a form, not a connection left open.
+    /// line, not a form, not a connection left open. Nor does the game carry the web server's code for it.
     /// </summary>
     [WindowFact]
-    public void TheGameReadsItsWallFromItsOwnServerAndListensOnNoPort()
+    public void TheGameReadsAndPostsToItsOwnServerListensOnNoPortAndLoadsNoWebServer()
     {
-        OpenDisplay();
-        RunningGame game = Start();
+        VirtualDisplay display = OpenDisplay();
+        RunningGame game = Start(["--dev"]);
         game.AwaitLog("GET [{\"totalPlayCount\":0,\"totalWumpel\":0,\"rankList\":[]}]");
+        var window = new GameWindow(display);
+        game.Child.Await(() => IsShown(Palette.Coral, JourneyTests.PlayButton), "Play is shown");
+        window.Click(Wrench);
+        game.Child.Await(() => IsShown(Palette.Teal, RankMeButton), "the developer actions are shown");
+        window.Click(RankMeButton.Centre);
+        game.Child.Await(() => game.LogLines.Count(line => line.Contains("POST : [{}]", StringComparison.Ordinal)) == 10, "ten posts");
 
         Assert.Empty(ListeningSocketsOf(game.Child.Process.Id));
         Assert.DoesNotContain(game.LogLines, line => line.Contains("http://127.0.0.1", StringComparison.Ordinal));
+        Assert.DoesNotContain(File.ReadLines($"/proc/{game.Child.Process.Id}/maps"), line => line.Contains("/Microsoft.AspNetCore."));
+
+        bool IsShown(Color color, Rect area) => window.Look(area)
+            .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0) > 0.1;
     }
 
     /// <summary>The system's own tables: the sockets that the process holds, less those that only connect.</summary>
