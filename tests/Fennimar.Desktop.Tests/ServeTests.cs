@@ -23,6 +23,7 @@ public sealed partial class ServeTests : ProgramTest
     {
         // What is sent, whether the caller then leaves, and the one status that it gets, if any.
         { Post[..^10], true, 400 },
+        { Post.Replace("application/json", "text/plain"), false, 415 },
         { ChunkedHead + $"{Game.Length:x}\r\n{Game}\r\n", true, 400 },
         { ChunkedHead + $"80000000\r\n{Game}\r\n0\r\n\r\n", false, 400 },
         { ChunkedHead + $"ffffffffffffffff\r\n{Game}\r\n0\r\n\r\n", false, 400 },
@@ -86,7 +87,7 @@ public sealed partial class ServeTests : ProgramTest
     public void HalfOpenConnectionsAreDroppedAndNeverMoreAreHeldThanItsLimit()
     {
         Uri server = Serve();
-        int handlesBefore = Handles();
+        int socketsBefore = Sockets();
         var idle = Enumerable.Range(0, LocalServer.MaxConnections + 300).Select(_ => new RawConnection(server)).ToList();
         try
         {
@@ -94,9 +95,9 @@ public sealed partial class ServeTests : ProgramTest
 
             // Those past the limit are taken and let go at once, long before the others' time is up.
             var settling = Stopwatch.StartNew();
-            while (Handles() - handlesBefore > LocalServer.MaxConnections + 20 && settling.Elapsed < LocalServer.HeadersPatience / 3)
+            while (Sockets() - socketsBefore > LocalServer.MaxConnections + 20 && settling.Elapsed < LocalServer.HeadersPatience / 3)
                 Thread.Sleep(20);
-            Assert.InRange(Handles() - handlesBefore, 0, LocalServer.MaxConnections + 20);
+            Assert.InRange(Sockets() - socketsBefore, 0, LocalServer.MaxConnections + 20);
             Assert.All(idle, connection => Assert.True(connection.IsDropped(LocalServer.HeadersPatience * 2)));
         }
         finally
@@ -126,7 +127,25 @@ public sealed partial class ServeTests : ProgramTest
     /// <summary>Read from the system, where it knows; elsewhere the bound is not checked.</summary>
     private long ResidentBytes() => OperatingSystem.IsLinux() ? Status("VmRSS:") * 1024 : 0;
 
-    private int Handles() => OperatingSystem.IsLinux() ? Directory.GetFiles($"/proc/{serving!.Child.Process.Id}/fd").Length : 0;
+    /// <summary>
+    /// The sockets that the server holds. Its other handles are no measure: it opens the files of its code as the first
+    /// requests come in.
+    /// </summary>
+    private int Sockets() => !OperatingSystem.IsLinux() ? 0 : Directory.GetFiles($"/proc/{serving!.Child.Process.Id}/fd")
+        .Count(handle => IsSocket(new FileInfo(handle)));
+
+    private static bool IsSocket(FileInfo handle)
+    {
+        try
+        {
+            return handle.LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true;
+        }
+        catch (IOException)
+        {
+            // Closed while it was being looked at.
+            return false;
+        }
+    }
 
     private long Status(string field) => long.Parse(File.ReadAllLines($"/proc/{serving!.Child.Process.Id}/status")
         .Single(line => line.StartsWith(field, StringComparison.Ordinal))[field.Length..].Trim().Split(' ')[0]);
