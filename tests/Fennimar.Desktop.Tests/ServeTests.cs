@@ -57,6 +57,26 @@ public sealed partial class ServeTests : ProgramTest
         Assert.Empty(serving!.Child.Errors);
     }
 
+    /// <summary>A caller that stops half way through its body and stays is let go, as one that never ends its head is.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyThatStallsIsCutOffAndStoresNothing(bool isChunked)
+    {
+        Uri server = Serve();
+        string request = isChunked ? ChunkedHead + $"{Game.Length:x}\r\n{Game[..10]}" : Post[..^10];
+        using (var connection = new RawConnection(server).Send(request))
+        {
+            string[] statuses = [.. StatusLines().Matches(connection.Answer(LocalServer.HeadersPatience * 2)).Select(line => line.Value)];
+
+            Assert.True(statuses is [] or ["HTTP/1.1 408"], string.Join(", ", statuses));
+            Assert.True(connection.IsDropped(TimeSpan.FromSeconds(1)));
+        }
+
+        Assert.Equal(0, Wall(server).TotalPlayCount);
+        Assert.Empty(serving!.Child.Errors);
+    }
+
     [Fact]
     public void PipelinedRequestsAreEachAnsweredAndCounted()
     {
