@@ -145,7 +145,11 @@ public sealed class HostPartTests : ProgramTest
             {
                 button = new()
                 {
-                    type = type, timestamp = at, button = (byte)(how == "right" ? 3 : 1), x = how == "moved" ? 60 : 40, y = 75,
+                    type = type,
+                    timestamp = at,
+                    button = (byte)(how == "right" ? 3 : 1),
+                    x = how == "moved" ? 60 : 40,
+                    y = 75,
                 },
             };
         }
