@@ -30,21 +30,23 @@ internal static class WindowOpening
             return new MemoryCanvas(window);
         }
 
+        // Skia's context on OpenGL takes a while to make, so the driver is asked first, and the processor's path makes none.
         GlCanvas gl;
         try
         {
-            gl = new GlCanvas(window);
+            var context = new GlContext(window);
+            if (forced is null && DrawingChoice.IsSoftware(context.Driver))
+            {
+                context.Dispose();
+                Log.Info($"Drawing on the processor, since the OpenGL driver draws in software: {context.Driver}.");
+                return new MemoryCanvas(window);
+            }
+
+            gl = new GlCanvas(window, context);
         }
         catch (StartupException error) when (forced is null)
         {
             Log.Info($"Drawing on the processor. {error.Message}");
-            return new MemoryCanvas(window);
-        }
-
-        if (forced is null && DrawingChoice.IsSoftware(gl.Driver))
-        {
-            gl.Dispose();
-            Log.Info($"Drawing on the processor, since the OpenGL driver draws in software: {gl.Driver}.");
             return new MemoryCanvas(window);
         }
 
