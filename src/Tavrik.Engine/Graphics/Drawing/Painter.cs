@@ -83,7 +83,8 @@ internal sealed class Painter
         if (textures.Of(picture) is not { } texture)
             return;
 
-        // Blending two mip levels doubles the cost of a pixel on software GL, and buys nothing close to full size.
+        // Close to full size the texture itself is sampled; further down, its nearest mip level. A blend of two levels
+        // doubles the cost of a pixel, on software GL and on the processor alike, and looks no different.
         bool isMinified = target.Width * targetPixelsPerUnit < texture.Width * 0.66f;
         Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint));
     }
