@@ -63,7 +63,8 @@ internal sealed class DesktopGame : IDisposable
         stage.Renderer.BarColor = Palette.Bars;
         stage.Renderer.Expect(pixels.Height / Canvas.Height);
         _ = stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture));
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
+        var size = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        using var surface = SKSurface.Create(size);
         if (surface is not null)
             stage.Renderer.Draw(new RenderTarget(surface.Canvas, pixels.Width, pixels.Height, KeepsPixels: true));
         return stage;

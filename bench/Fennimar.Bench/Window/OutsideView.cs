@@ -62,7 +62,8 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         MemoryMap gameMemory = Weigh(game.Child.Process);
         ReportMemory(readings, emptyMemory, gameMemory);
         readings.Note("Resident memory, empty window drawn on the processor", cpuMemory.Resident, "MB");
-        readings.Note("Resident memory, game to empty window drawn on the processor", gameMemory.Resident / cpuMemory.Resident, "x");
+        readings.Note(
+            "Resident memory, game to empty window drawn on the processor", gameMemory.Resident / cpuMemory.Resident, "x");
         readings.Note("Private memory, empty window drawn on the processor", cpuMemory.Private, "MB");
         readings.Note("Private memory, game to empty window drawn on the processor", gameMemory.Private / cpuMemory.Private, "x");
         new IdleCost(display, () => StartEmptyWindow()).Measure(readings, game);
