@@ -84,6 +84,15 @@ public sealed class HostPartTests : ProgramTest
         Assert.Equal(isSoftware, DrawingChoice.IsSoftware(renderer));
 
     [Theory]
+    [InlineData(new[] { "/dev/dri/card0", "/dev/dri/renderD128" }, false, true)]
+    [InlineData(new[] { "/dev/dri/card1" }, false, true)]
+    [InlineData(new[] { "/dev/dri/by-path" }, false, false)]
+    [InlineData(new string[0], true, true)]
+    [InlineData(new string[0], false, false)]
+    public void OnlyWhereNoGraphicsDeviceIsThereIsTheDriverLeftUnasked(string[] drm, bool hasOtherDevice, bool hasDevice) =>
+        Assert.Equal(hasDevice, DrawingChoice.HasGraphicsDevice(drm, hasOtherDevice));
+
+    [Theory]
     [InlineData(DrawingPath.Gl, "cpu", DrawingPath.Gl)]
     [InlineData(null, " CPU ", DrawingPath.Cpu)]
     [InlineData(null, "gl", DrawingPath.Gl)]
