@@ -1,4 +1,5 @@
 using Tavrik.Brimvale.Data;
+using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 
 namespace Fennimar.Harness.Soak;
@@ -92,11 +93,13 @@ internal sealed class ItemLedger(Action<string> count)
 
         Book(record);
         bool isSaving = GlobalManagerTable.CloudManager!.IsSaving;
-        framesOff = isSaving || Matches(record) ? 0 : framesOff + 1;
+        framesOff = isSaving || Matches(record) && !IsWaitingForNothing(record) ? 0 : framesOff + 1;
         if (framesOff > GraceFrames)
         {
             (string due, string owned) = (string.Join(", ", expected), string.Join(", ", Owned(record)));
-            throw new SoakException($"Grants less uses come to {due}, but the player has {owned}.");
+            string awaiting = string.Join(", ", Kinds.Select(record.Item.GetAwaitingUseCount));
+            throw new SoakException(
+                $"Grants less uses come to {due}, but the player has {owned}, of which {awaiting} are spent and unused.");
         }
 
         if (!isSaving && Matches(record))
@@ -106,6 +109,13 @@ internal sealed class ItemLedger(Action<string> count)
     /// <summary>What the player owns once the items spent and never used have come back, as they do at a load.</summary>
     private static int[] Owned(UserData record) =>
         [.. Kinds.Select(kind => record.Item.GetItemCount(kind) + record.Item.GetAwaitingUseCount(kind))];
+
+    /// <summary>
+    /// A spent item waits for its use only while that use is on its way; a wait that outlasts it, as one that a start
+    /// found stored and never gave back, is an item the player cannot have.
+    /// </summary>
+    private static bool IsWaitingForNothing(UserData record) =>
+        ItemManager.Instance is not { IsUsingItem: true } && Kinds.Any(kind => record.Item.GetAwaitingUseCount(kind) > 0);
 
     /// <summary>The grants that the causes between two records call for, of each kind.</summary>
     private static int[] GrantsBetween(Causes before, Causes after)
@@ -161,6 +171,8 @@ internal sealed class ItemLedger(Action<string> count)
         }
 
         count($"ledger: held across {ending.How}");
+        if (Kinds.Any(kind => record.Item.GetAwaitingUseCount(kind) > 0))
+            count($"ledger: items spent and unused found stored after {ending.How}");
         if (ending.Moments.Count == 1)
             return;
 
