@@ -74,6 +74,22 @@ public sealed class ItemLedgerTests : IDisposable
         Assert.Equal(1, reached.GetValueOrDefault("ledger: unconfirmed changes found stored"));
     }
 
+    /// <summary>A spend stores its wait, so the count alone still adds up: only the wait outliving any use tells of the loss.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASpentItemThatIsNeitherUsedNorGivenBackIsCaught(bool isGivenBack)
+    {
+        Record.Item.SpendItem(ItemType.Bull, callback: null);
+        if (isGivenBack)
+            Record.Item.GiveBackSpentItem(ItemType.Bull);
+
+        Exception? failure = Xunit.Record.Exception(() => game.Host.StepSeconds(3));
+
+        Assert.Equal(!isGivenBack, failure is SoakException);
+        Assert.Equal(isGivenBack ? 3 : 2, Record.Item.GetItemCount(ItemType.Bull));
+    }
+
     public void Dispose() => game.Dispose();
 
     private void Crash()
