@@ -2,6 +2,7 @@ using Fennimar.Harness.Soak;
 using Fennimar.Services;
 using Tavrik;
 using Tavrik.Brimvale.View;
+using Texts = Tavrik.Brimvale.Key.String;
 
 namespace Fennimar.Game.Tests;
 
@@ -19,6 +20,7 @@ public sealed class ItemLedgerTests : IDisposable
     {
         ledger = new ItemLedger(what => reached[what] = reached.GetValueOrDefault(what) + 1);
         game.Host.BeforeFrame += Watch;
+        game.EventSent += eventName => ledger.Hear(eventName);
         game.AwaitLobby();
     }
 
@@ -88,6 +90,28 @@ public sealed class ItemLedgerTests : IDisposable
 
         Assert.Equal(!isGivenBack, failure is SoakException);
         Assert.Equal(isGivenBack ? 3 : 2, Record.Item.GetItemCount(ItemType.Bull));
+    }
+
+    [Fact]
+    public void AnAdWatchedForAContinueOverTheItemOfferGrantsNoItem()
+    {
+        ledger.SpendAll(Record);
+        game.StartGame();
+        game.ChooseItem(ItemType.Bomb);
+        Assert.True(game.Find<PurchasePopup>().IsNowOpen);
+
+        // The game ends behind the offer, and the result card asks for an ad of its own.
+        game.Lose();
+        game.AwaitResultCard();
+        game.ClickText(Texts.TextResult3);
+        game.WatchAd();
+        game.Host.StepSeconds(1);
+        Assert.Equal((true, 0), (game.Find<PurchasePopup>().IsNowOpen, Record.Item.GetItemCount(ItemType.Bomb)));
+
+        game.ClickText(Texts.TextInGame5);
+        game.WatchAd();
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, Record.Item.GetItemCount(ItemType.Bomb));
     }
 
     public void Dispose() => game.Dispose();

@@ -1,6 +1,7 @@
 using Tavrik.Brimvale.Data;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
+using static Tavrik.Key.Analytics;
 
 namespace Fennimar.Harness.Soak;
 
@@ -25,12 +26,22 @@ internal sealed class ItemLedger(Action<string> count)
         ["pack_item_2"] = 30,
     };
 
+    /// <summary>The events of the places that offer a reward for an ad, each sent as its ad is asked for.</summary>
+    private static readonly string[] AdPlaces =
+        [Event.ViewContinueAds, Event.ViewChangeAds, Event.ViewInGameItemAds, Event.ViewDailyAds];
+
     private static readonly int[] Lines =
         [0b111, 0b111_000, 0b111_000_000, 0b001_001_001, 0b010_010_010, 0b100_100_100, 0b100_010_001, 0b001_010_100];
 
     private int[]? expected;
     private Causes seen;
     private int framesOff;
+
+    /// <summary>
+    /// Whether the last ad asked for was the item offer's. The offer may stand under another popup that asks for its own,
+    /// as the result card does when the game ends behind it.
+    /// </summary>
+    private bool isAdForAnItem;
 
     /// <summary>What was due when all was last confirmed, and at each change since: any of them may be what is stored.</summary>
     private List<Moment> moments = [];
@@ -65,8 +76,15 @@ internal sealed class ItemLedger(Action<string> count)
                 Change(kind, -1);
         }
 
-        if (logLine.EndsWith("Success Ads") && stage.Find<PurchasePopup>() is { IsNowOpen: true } offer)
+        if (logLine.EndsWith("Success Ads") && isAdForAnItem && stage.Find<PurchasePopup>() is { IsNowOpen: true } offer)
             Change(offer.DefaultData.ItemData.ItemType, 1);
+    }
+
+    /// <summary>Hears an analytics event as the game sends it.</summary>
+    public void Hear(string eventName)
+    {
+        if (AdPlaces.Contains(eventName))
+            isAdForAnItem = eventName == Event.ViewInGameItemAds;
     }
 
     public void SpendAll(UserData record)
