@@ -9,7 +9,7 @@ namespace Fennimar.Desktop.Tests;
 
 public sealed class JourneyTests : ProgramTest
 {
-    private static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
+    internal static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
     private static readonly Rect FloorOfTheBox = new(x: 80, y: 1440, width: 920, height: 100);
     private static readonly Rect LeftBar = new(x: -400, y: 100, width: 390, height: 1700);
     private static readonly Vector2 ShareButton = new(94, 160);
