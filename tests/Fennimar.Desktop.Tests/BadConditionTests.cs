@@ -59,7 +59,11 @@ public sealed class BadConditionTests : ProgramTest
 
         RunningGame game = Start(environment: noOpenGl);
         game.AwaitLog(RunningGame.FirstFrame);
-        Assert.Contains(game.LogLines, line => line.Contains("Drawing on the processor. Fennimar needs OpenGL 3.3"));
+        // Where there is no graphics device, the driver is not even asked.
+        string why = DrawingChoice.HasNoGraphicsDevice()
+            ? "Drawing on the processor, since there is no graphics device"
+            : "Drawing on the processor. Fennimar needs OpenGL 3.3";
+        Assert.Contains(game.LogLines, line => line.Contains(why));
     }
 
     [WindowFact]
