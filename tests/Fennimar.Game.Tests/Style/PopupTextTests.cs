@@ -15,25 +15,92 @@ public sealed class PopupTextTests
     public void EveryPopupShowsItsTextsWhole(LanguageType language)
     {
         using var game = new HeadlessGame(language: language);
-        game.AwaitLobby();
-        AssertEveryPopupReads(game, isLobby: true);
-
-        game.StartGame();
-        AssertEveryPopupReads(game, isLobby: false);
+        Visit(game, screen =>
+        {
+            List<string> faults = game.Stage.TextFaults();
+            Assert.True(faults.Count == 0, $"{screen}: {string.Join("; ", faults)}");
+        });
     }
 
-    private static void AssertEveryPopupReads(HeadlessGame game, bool isLobby)
+    /// <summary>
+    /// A text that must shrink much further in one language than in another reads as lesser beside its neighbours: give it
+    /// more room, let it wrap between its phrases, or say it shorter.
+    /// </summary>
+    [Fact]
+    public void NoTextShrinksFarFurtherInOneLanguageThanInAnother()
+    {
+        const float LeastShare = 0.8f;
+        Dictionary<string, Dictionary<LanguageType, (float Share, string Text)>> shown = [];
+        foreach (LanguageType language in Enum.GetValues<LanguageType>())
+        {
+            using var game = new HeadlessGame(language: language);
+            Visit(game, screen =>
+            {
+                Dictionary<string, int> seen = [];
+                foreach (Label label in game.Stage.FindAll<Label>().Where(label => label.Text.Length > 0))
+                {
+                    string place = $"{screen}: {label.Node}";
+                    place += $" #{seen[place] = seen.GetValueOrDefault(place) + 1}";
+                    if (!shown.TryGetValue(place, out var byLanguage))
+                        shown[place] = byLanguage = [];
+
+                    byLanguage[language] = (label.FittedFontSize / label.FontSize, label.Text);
+                }
+            });
+        }
+
+        List<string> lesser =
+        [
+            .. from place in shown
+               let largest = place.Value.Values.Max(size => size.Share)
+               from size in place.Value
+               where size.Value.Share < LeastShare * largest
+               select $"{place.Key}: \"{size.Value.Text}\" in {size.Key} at {size.Value.Share:P0} of its size, against {largest:P0}",
+        ];
+        Assert.True(lesser.Count == 0, string.Join("\n", lesser.Distinct()));
+    }
+
+    /// <summary>Shows the lobby's tabs and each popup of the lobby and of the board, and looks at each.</summary>
+    private static void Visit(HeadlessGame game, Action<string> look)
+    {
+        game.AwaitLobby();
+        foreach (LobbyTabType tab in new[] { LobbyTabType.Shop, LobbyTabType.BingGo, LobbyTabType.Home })
+        {
+            game.OpenTab(tab);
+            look(tab.ToString());
+        }
+
+        OpenEveryPopup(game, look, isLobby: true);
+        game.StartGame();
+        look("Board");
+        OpenEveryPopup(game, look, isLobby: false);
+    }
+
+    private static void OpenEveryPopup(HeadlessGame game, Action<string> look, bool isLobby)
     {
         UIManager popups = game.Find<UIManager>();
         Assert.NotEmpty(popups.UIPopupList);
         foreach (BasePopup popup in popups.UIPopupList)
         {
-            popup.Open(DataFor(popup, isLobby));
-            game.Host.StepSeconds(1);
-            List<string> faults = game.Stage.TextFaults();
-            Assert.True(faults.Count == 0, $"{popup.GetType().Name}: {string.Join("; ", faults)}");
-            popup.Close();
-            game.Host.StepSeconds(1);
+            if (popup is LinkSheet sheet)
+            {
+                // Its title says whether the link was copied.
+                foreach (bool isCopied in new[] { true, false })
+                    Look(() => sheet.Show("https://example.com/store/fennimar", isCopied), $"{nameof(LinkSheet)} {isCopied}");
+
+                continue;
+            }
+
+            Look(() => popup.Open(DataFor(popup, isLobby)), popup.GetType().Name);
+
+            void Look(Action open, string screen)
+            {
+                open();
+                game.Host.StepSeconds(1);
+                look(screen);
+                popup.Close();
+                game.Host.StepSeconds(1);
+            }
         }
     }
 
