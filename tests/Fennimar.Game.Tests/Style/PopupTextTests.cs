@@ -14,12 +14,15 @@ public sealed class PopupTextTests
     [InlineData(LanguageType.JA)]
     public void EveryPopupShowsItsTextsWhole(LanguageType language)
     {
-        using var game = new HeadlessGame(language: language);
-        Visit(game, screen =>
+        foreach (Action<HeadlessGame, Action<string>> visit in Walks)
         {
-            List<string> faults = game.Stage.TextFaults();
-            Assert.True(faults.Count == 0, $"{screen}: {string.Join("; ", faults)}");
-        });
+            using var game = new HeadlessGame(language: language);
+            visit(game, screen =>
+            {
+                List<string> faults = game.Stage.TextFaults();
+                Assert.True(faults.Count == 0, $"{screen}: {string.Join("; ", faults)}");
+            });
+        }
     }
 
     /// <summary>
@@ -31,10 +34,11 @@ public sealed class PopupTextTests
     {
         const float LeastShare = 0.8f;
         Dictionary<string, Dictionary<LanguageType, (float Share, string Text)>> shown = [];
-        foreach (LanguageType language in Enum.GetValues<LanguageType>())
+        foreach ((LanguageType language, Action<HeadlessGame, Action<string>> visit) in
+                 from language in Enum.GetValues<LanguageType>() from visit in Walks select (language, visit))
         {
             using var game = new HeadlessGame(language: language);
-            Visit(game, screen =>
+            visit(game, screen =>
             {
                 Dictionary<string, int> seen = [];
                 foreach (Label label in game.Stage.FindAll<Label>().Where(label => label.Text.Length > 0))
@@ -60,8 +64,35 @@ public sealed class PopupTextTests
         Assert.True(lesser.Count == 0, string.Join("\n", lesser.Distinct()));
     }
 
-    /// <summary>Shows the lobby's tabs and each popup of the lobby and of the board, and looks at each.</summary>
-    private static void Visit(HeadlessGame game, Action<string> look)
+    /// <summary>Each shows screens to a game of its own, and looks at each.</summary>
+    private static readonly Action<HeadlessGame, Action<string>>[] Walks = [VisitStart, VisitLobbyAndBoard];
+
+    /// <summary>The popups of the start, which an old version holds there.</summary>
+    private static void VisitStart(HeadlessGame game, Action<string> look)
+    {
+        game.Host.Device.Version = "0.0.1";
+        game.Host.StepUntil(() => game.Stage.Find<StoreUpdatePopup>() is { IsNowOpen: true });
+        game.Host.StepSeconds(1);
+        look(nameof(StoreUpdatePopup));
+
+        DamagedSavePopup damaged = game.Find<DamagedSavePopup>();
+        string file = Path.Combine(game.DataFolder, "cloud.db");
+        Look(() => damaged.Show(file, () => { }), "damaged");
+        foreach (FileProblem problem in Enum.GetValues<FileProblem>())
+            Look(() => damaged.Show(new UnusableFile(file, problem)), problem.ToString());
+
+        void Look(Action open, string what)
+        {
+            open();
+            game.Host.StepSeconds(1);
+            look($"{nameof(DamagedSavePopup)} {what}");
+            damaged.Close();
+            game.Host.StepSeconds(1);
+        }
+    }
+
+    /// <summary>The lobby's tabs, and each popup of the lobby and of the board.</summary>
+    private static void VisitLobbyAndBoard(HeadlessGame game, Action<string> look)
     {
         game.AwaitLobby();
         foreach (LobbyTabType tab in new[] { LobbyTabType.Shop, LobbyTabType.BingGo, LobbyTabType.Home })
