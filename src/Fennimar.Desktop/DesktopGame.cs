@@ -1,5 +1,6 @@
 using System.Drawing;
 using Fennimar.Services;
+using SkiaSharp;
 using Tavrik.Brimvale;
 using Tavrik.Brimvale.Sounds;
 
@@ -16,16 +17,16 @@ internal sealed class DesktopGame : IDisposable
     public DesktopGame(RunOptions options, string dataFolder)
     {
         NativeArenas.KeepFew();
-        Renderer.StartSkia();
         // The splash is built and drawn on other threads while the window opens, and all else waits until it is shown.
         // Read before the stage holds the preferences, which it alone writes.
         Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));
         Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
         VideoSystem.Start();
         (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
-        float density = (place?.Height ?? firstSize.Height) / Canvas.Height;
-        Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, density));
+        Size pixels = place?.Size ?? firstSize;
+        Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, pixels));
         DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
+        Renderer.StartSkia();
         (window, canvas) = WindowOpening.Open("Fennimar", place, firstSize, forced);
 
         Stage = preparing.GetAwaiter().GetResult();
@@ -53,11 +54,19 @@ internal sealed class DesktopGame : IDisposable
         VideoSystem.Stop();
     }
 
-    private static Stage PrepareSplash(Stage stage, float density)
+    /// <summary>
+    /// Draws the splash once off the screen, at the size that the window opens at, while the window opens: the first frame
+    /// in the window then finds its art decoded and the drawing code warm. A window of another size is drawn whole anyway.
+    /// </summary>
+    private static Stage PrepareSplash(Stage stage, Size pixels)
     {
         stage.Renderer.BarColor = Palette.Bars;
-        stage.Renderer.Expect(density);
+        stage.Renderer.Expect(pixels.Height / Canvas.Height);
         _ = stage.Renderer.Prepare(stage.FindAll<Image>().Select(image => image.Picture));
+        var size = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        using var surface = SKSurface.Create(size);
+        if (surface is not null)
+            stage.Renderer.Draw(new RenderTarget(surface.Canvas, pixels.Width, pixels.Height, KeepsPixels: true));
         return stage;
     }
 

@@ -1,4 +1,5 @@
 using Fennimar.Desktop;
 
-Renderer.StartSkia();
+// Skia readies itself on a worker while the command line is read; whatever draws first waits for it.
+_ = Task.Run(Renderer.StartSkia);
 return CommandLine.Run(args, Launcher.Run);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SDL;
 using Tavrik.Engine;
@@ -83,6 +84,15 @@ public sealed class HostPartTests : ProgramTest
         Assert.Equal(isSoftware, DrawingChoice.IsSoftware(renderer));
 
     [Theory]
+    [InlineData(new[] { "/dev/dri/card0", "/dev/dri/renderD128" }, false, true)]
+    [InlineData(new[] { "/dev/dri/card1" }, false, true)]
+    [InlineData(new[] { "/dev/dri/by-path" }, false, false)]
+    [InlineData(new string[0], true, true)]
+    [InlineData(new string[0], false, false)]
+    public void OnlyWhereNoGraphicsDeviceIsThereIsTheDriverLeftUnasked(string[] drm, bool hasOtherDevice, bool hasDevice) =>
+        Assert.Equal(hasDevice, DrawingChoice.HasGraphicsDevice(drm, hasOtherDevice));
+
+    [Theory]
     [InlineData(DrawingPath.Gl, "cpu", DrawingPath.Gl)]
     [InlineData(null, " CPU ", DrawingPath.Cpu)]
     [InlineData(null, "gl", DrawingPath.Gl)]
@@ -110,35 +120,47 @@ public sealed class HostPartTests : ProgramTest
         Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, window)));
     }
 
+    /// <summary>Each word is an event and the milliseconds at which SDL took it.</summary>
     [Theory]
-    [InlineData("press release press release", "press release")]
-    [InlineData("press release | press release", "press release press release")]
-    [InlineData("press release press | release", "press release")]
-    [InlineData("press release press:right release:right", "press release press:right release:right")]
-    [InlineData("press release press:moved release:moved", "press release press:moved release:moved")]
-    [InlineData("press | release press release press release", "press release")]
-    public void AQuickClickHeardTwiceInOneFrameCountsOnceWhileEveryRealClickCounts(string heard, string kept)
+    [InlineData("press@0 release@0.1 press@0.3 release@0.4", "press release")]
+    [InlineData("press@0 release@0.1 press@35 release@35.1", "press release")]
+    [InlineData("press@0 release@0.1 press@0.3 release@60", "press release")]
+    [InlineData("press@0 release@0.1 press@250 release@250.1", "press release press release")]
+    [InlineData("press@0 release@60 press@60.3 release@60.4", "press release press release")]
+    [InlineData("press@0 release@0.1 press:right@0.3 release:right@0.4", "press release press:right release:right")]
+    [InlineData("press@0 release@0.1 press:moved@0.3 release:moved@0.4", "press release press:moved release:moved")]
+    [InlineData("press@0 release@0.1 press@0.3 release@0.4 press@400 release@400.1", "press release press release")]
+    public void AQuickClickHeardTwiceCountsOnceWhileEveryRealClickCounts(string heard, string kept)
     {
         var echoes = new ClickEchoes();
         List<string> passed = [];
         foreach (string word in heard.Split(' '))
         {
-            if (word == "|")
-                echoes.BeginFrame();
-            else if (!echoes.IsEcho(Event(word)))
-                passed.Add(word);
+            if (!echoes.IsEcho(Event(word)))
+                passed.Add(word.Split('@')[0]);
         }
 
         Assert.Equal(kept, string.Join(' ', passed));
 
         static SDL_Event Event(string word)
         {
-            string[] parts = word.Split(':');
+            string[] parts = word.Split('@')[0].Split(':');
             SDL_EventType type = parts[0] == "press"
                 ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
                 : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
             string how = parts.Length > 1 ? parts[1] : "";
-            return new() { button = new() { type = type, button = (byte)(how == "right" ? 3 : 1), x = how == "moved" ? 60 : 40, y = 75 } };
+            var at = (ulong)(double.Parse(word.Split('@')[1], CultureInfo.InvariantCulture) * 1_000_000);
+            return new()
+            {
+                button = new()
+                {
+                    type = type,
+                    timestamp = at,
+                    button = (byte)(how == "right" ? 3 : 1),
+                    x = how == "moved" ? 60 : 40,
+                    y = 75,
+                },
+            };
         }
     }
 

@@ -9,7 +9,7 @@ namespace Fennimar.Desktop.Tests;
 
 public sealed class JourneyTests : ProgramTest
 {
-    private static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
+    internal static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
     private static readonly Rect FloorOfTheBox = new(x: 80, y: 1440, width: 920, height: 100);
     private static readonly Rect LeftBar = new(x: -400, y: 100, width: 390, height: 1700);
     private static readonly Vector2 ShareButton = new(94, 160);
@@ -23,11 +23,11 @@ public sealed class JourneyTests : ProgramTest
     private static readonly Vector2 ShopTab = new(180, 1840);
     private static readonly Rect DailyGiftButton = Rect.Around(new Vector2(276, 826), new Vector2(120, 50));
 
-    /// <summary>Both drawing paths, asked for in both ways, and the one that this display's software OpenGL gets.</summary>
+    /// <summary>Both drawing paths, asked for in both ways, and the one that this display, with no graphics card, gets.</summary>
     [WindowTheory]
     [InlineData(new[] { "--drawing", "cpu" }, null, "Drawing on the processor, as asked.")]
     [InlineData(new string[0], "gl", "Drawing with OpenGL, as asked")]
-    [InlineData(new string[0], null, "Drawing on the processor, since the OpenGL driver draws in software")]
+    [InlineData(new string[0], null, "Drawing on the processor, since ")]
     public void ANewPlayerGoesThroughTheLobbyIntoAGameDropsPiecesAndClosesTheWindow(
         string[] options, string? drawing, string choice)
     {

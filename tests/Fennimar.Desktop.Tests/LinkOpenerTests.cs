@@ -30,4 +30,31 @@ public sealed class LinkOpenerTests : ProgramTest
 
     [Fact]
     public void AMissingOpenerIsAFailure() => Assert.False(LinkOpener.Open(Link, PathOf("nothing-here")));
+
+    /// <summary>The game's own device asks the opener that the desktop names, and takes its answer.</summary>
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    public async Task TheGameTakesTheAnswerOfTheSystemsOpener(int exitCode, bool isOpened)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string folder = Directory.CreateDirectory(PathOf("bin")).FullName;
+        string opener = Path.Combine(folder, "xdg-open");
+        File.WriteAllText(opener, $"#!/bin/sh\nexit {exitCode}\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        // Only put first on the path: every other program is still found where it was.
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", $"{folder}:{path}");
+        try
+        {
+            Assert.Equal(isOpened, await new DesktopDevice(isServerLocal: () => true).OpenUrlAsync(Link));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
+    }
 }

@@ -23,6 +23,7 @@ public sealed partial class ServeTests : ProgramTest
     {
         // What is sent, whether the caller then leaves, and the one status that it gets, if any.
         { Post[..^10], true, 400 },
+        { Post.Replace("application/json", "text/plain"), false, 415 },
         { ChunkedHead + $"{Game.Length:x}\r\n{Game}\r\n", true, 400 },
         { ChunkedHead + $"80000000\r\n{Game}\r\n0\r\n\r\n", false, 400 },
         { ChunkedHead + $"ffffffffffffffff\r\n{Game}\r\n0\r\n\r\n", false, 400 },
@@ -50,6 +51,26 @@ public sealed partial class ServeTests : ProgramTest
 
             // A caller that has left may find nothing more to read.
             Assert.Equal(leaves && statuses.Length == 0 ? [] : [$"HTTP/1.1 {status}"], statuses);
+        }
+
+        Assert.Equal(0, Wall(server).TotalPlayCount);
+        Assert.Empty(serving!.Child.Errors);
+    }
+
+    /// <summary>A caller that stops half way through its body and stays is let go, as one that never ends its head is.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyThatStallsIsCutOffAndStoresNothing(bool isChunked)
+    {
+        Uri server = Serve();
+        string request = isChunked ? ChunkedHead + $"{Game.Length:x}\r\n{Game[..10]}" : Post[..^10];
+        using (var connection = new RawConnection(server).Send(request))
+        {
+            string[] statuses = [.. StatusLines().Matches(connection.Answer(LocalServer.HeadersPatience * 2)).Select(line => line.Value)];
+
+            Assert.True(statuses is [] or ["HTTP/1.1 408"], string.Join(", ", statuses));
+            Assert.True(connection.IsDropped(TimeSpan.FromSeconds(1)));
         }
 
         Assert.Equal(0, Wall(server).TotalPlayCount);
@@ -86,7 +107,7 @@ public sealed partial class ServeTests : ProgramTest
     public void HalfOpenConnectionsAreDroppedAndNeverMoreAreHeldThanItsLimit()
     {
         Uri server = Serve();
-        int handlesBefore = Handles();
+        int socketsBefore = Sockets();
         var idle = Enumerable.Range(0, LocalServer.MaxConnections + 300).Select(_ => new RawConnection(server)).ToList();
         try
         {
@@ -94,9 +115,9 @@ public sealed partial class ServeTests : ProgramTest
 
             // Those past the limit are taken and let go at once, long before the others' time is up.
             var settling = Stopwatch.StartNew();
-            while (Handles() - handlesBefore > LocalServer.MaxConnections + 20 && settling.Elapsed < LocalServer.HeadersPatience / 3)
+            while (Sockets() - socketsBefore > LocalServer.MaxConnections + 20 && settling.Elapsed < LocalServer.HeadersPatience / 3)
                 Thread.Sleep(20);
-            Assert.InRange(Handles() - handlesBefore, 0, LocalServer.MaxConnections + 20);
+            Assert.InRange(Sockets() - socketsBefore, 0, LocalServer.MaxConnections + 20);
             Assert.All(idle, connection => Assert.True(connection.IsDropped(LocalServer.HeadersPatience * 2)));
         }
         finally
@@ -126,7 +147,25 @@ public sealed partial class ServeTests : ProgramTest
     /// <summary>Read from the system, where it knows; elsewhere the bound is not checked.</summary>
     private long ResidentBytes() => OperatingSystem.IsLinux() ? Status("VmRSS:") * 1024 : 0;
 
-    private int Handles() => OperatingSystem.IsLinux() ? Directory.GetFiles($"/proc/{serving!.Child.Process.Id}/fd").Length : 0;
+    /// <summary>
+    /// The sockets that the server holds. Its other handles are no measure: it opens the files of its code as the first
+    /// requests come in.
+    /// </summary>
+    private int Sockets() => !OperatingSystem.IsLinux() ? 0 : Directory.GetFiles($"/proc/{serving!.Child.Process.Id}/fd")
+        .Count(handle => IsSocket(new FileInfo(handle)));
+
+    private static bool IsSocket(FileInfo handle)
+    {
+        try
+        {
+            return handle.LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true;
+        }
+        catch (IOException)
+        {
+            // Closed while it was being looked at.
+            return false;
+        }
+    }
 
     private long Status(string field) => long.Parse(File.ReadAllLines($"/proc/{serving!.Child.Process.Id}/status")
         .Single(line => line.StartsWith(field, StringComparison.Ordinal))[field.Length..].Trim().Split(' ')[0]);

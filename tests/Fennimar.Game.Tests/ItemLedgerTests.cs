@@ -2,6 +2,7 @@ using Fennimar.Harness.Soak;
 using Fennimar.Services;
 using Tavrik;
 using Tavrik.Brimvale.View;
+using Texts = Tavrik.Brimvale.Key.String;
 
 namespace Fennimar.Game.Tests;
 
@@ -19,6 +20,7 @@ public sealed class ItemLedgerTests : IDisposable
     {
         ledger = new ItemLedger(what => reached[what] = reached.GetValueOrDefault(what) + 1);
         game.Host.BeforeFrame += Watch;
+        game.EventSent += eventName => ledger.Hear(eventName);
         game.AwaitLobby();
     }
 
@@ -72,6 +74,44 @@ public sealed class ItemLedgerTests : IDisposable
 
         game.AwaitLobby();
         Assert.Equal(1, reached.GetValueOrDefault("ledger: unconfirmed changes found stored"));
+    }
+
+    /// <summary>A spend stores its wait, so the count alone still adds up: only the wait outliving any use tells of the loss.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASpentItemThatIsNeitherUsedNorGivenBackIsCaught(bool isGivenBack)
+    {
+        Record.Item.SpendItem(ItemType.Bull, callback: null);
+        if (isGivenBack)
+            Record.Item.GiveBackSpentItem(ItemType.Bull);
+
+        Exception? failure = Xunit.Record.Exception(() => game.Host.StepSeconds(3));
+
+        Assert.Equal(!isGivenBack, failure is SoakException);
+        Assert.Equal(isGivenBack ? 3 : 2, Record.Item.GetItemCount(ItemType.Bull));
+    }
+
+    [Fact]
+    public void AnAdWatchedForAContinueOverTheItemOfferGrantsNoItem()
+    {
+        ledger.SpendAll(Record);
+        game.StartGame();
+        game.ChooseItem(ItemType.Bomb);
+        Assert.True(game.Find<PurchasePopup>().IsNowOpen);
+
+        // The game ends behind the offer, and the result card asks for an ad of its own.
+        game.Lose();
+        game.AwaitResultCard();
+        game.ClickText(Texts.TextResult3);
+        game.WatchAd();
+        game.Host.StepSeconds(1);
+        Assert.Equal((true, 0), (game.Find<PurchasePopup>().IsNowOpen, Record.Item.GetItemCount(ItemType.Bomb)));
+
+        game.ClickText(Texts.TextInGame5);
+        game.WatchAd();
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, Record.Item.GetItemCount(ItemType.Bomb));
     }
 
     public void Dispose() => game.Dispose();

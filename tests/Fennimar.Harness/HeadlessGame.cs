@@ -37,6 +37,9 @@ public sealed class HeadlessGame : IDisposable
 
     public static bool IsCovered => GlobalManagerTable.LoadingManager is { IsLoading: true };
 
+    /// <summary>The name of each analytics event as the game sends it, in this run and every one after.</summary>
+    public event Action<string>? EventSent;
+
     /// <summary>
     /// Asked before each frame, ahead of the services. Once it holds, each step throws <see cref="CrashException"/> at once,
     /// which leaves the game as a crash at that moment would, for <see cref="Kill"/> to end.
@@ -132,7 +135,9 @@ public sealed class HeadlessGame : IDisposable
         Host = new HeadlessHost(new HeadlessOptions
         {
             Scenes = scenes,
-            Services = Services.AddTo(new ServiceRegistry()).Add(settings with { ServerUrl = Services.ServerUrl }),
+            Services = Services.AddTo(new ServiceRegistry())
+                .Add<IAnalyticsSink>(new HeardAnalytics(Services.Analytics, this))
+                .Add(settings with { ServerUrl = Services.ServerUrl }),
             Device = new HeadlessDevice
             {
                 SteppedClock = Clock,
@@ -155,6 +160,16 @@ public sealed class HeadlessGame : IDisposable
     {
         using (Services)
             Host.Dispose();
+    }
+
+    /// <summary>Tells of each event before it goes on to be recorded, so that a failing record hides none.</summary>
+    private sealed class HeardAnalytics(IAnalyticsSink recorder, HeadlessGame game) : IAnalyticsSink
+    {
+        public void LogEvent(string eventName, IReadOnlyList<AnalyticsParameter> parameters)
+        {
+            game.EventSent?.Invoke(eventName);
+            recorder.LogEvent(eventName, parameters);
+        }
     }
 
     /// <summary>The moment of a crash has come.</summary>

@@ -117,16 +117,54 @@ public sealed class ServerTests : ServicesFixture
     }
 
     [Theory]
-    [InlineData("PUT", "/wumpel", "GET, POST, DELETE")]
-    [InlineData("POST", "/main", "GET")]
-    public async Task AWrongMethodIsToldTheRightOnes(string method, string path, string allowed)
+    [InlineData(false, "PUT", "/wumpel", "GET, POST, DELETE")]
+    [InlineData(false, "POST", "/main", "GET")]
+    [InlineData(true, "PUT", "/wumpel", "GET, POST, DELETE")]
+    [InlineData(true, "POST", "/main", "GET")]
+    public async Task AWrongMethodIsToldTheRightOnes(bool isShared, string method, string path, string allowed)
     {
-        using var shared = new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0");
-        using var client = new HttpClient();
-        using var answer = await client.SendAsync(new HttpRequestMessage(new HttpMethod(method), shared.Url + path));
+        using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
+        var server = shared ?? Services.Server!;
+        using var client = shared is null ? new HttpClient(server.Handler!, disposeHandler: false) : new HttpClient();
+        using var answer = await client.SendAsync(new HttpRequestMessage(new HttpMethod(method), server.Url + path));
 
         Assert.Equal(HttpStatusCode.MethodNotAllowed, answer.StatusCode);
         Assert.Equal(allowed, string.Join(", ", answer.Content.Headers.Allow));
+    }
+
+    /// <summary>The server inside the game reads a query as the web server does; null where the read is refused.</summary>
+    public static IEnumerable<object?[]> Queries =>
+        from isShared in new[] { false, true }
+        from query in new (string Query, string? Ranks)[]
+        {
+            ($"?playerId={Ann}", "[1]"),
+            ($"?PLAYERID={Ann}", "[1]"),
+            ($"?player%49d={Ann}&&", "[1]"),
+            ($"?playerId={Uri.HexEscape('a')}{Ann[1..]}", "[1]"),
+            ($"?a=1&playerId={Bob}&b", "[]"),
+            ($"?playerId={Ann}=", null),
+            ($"?playerId={Ann[1..]}+", null),
+            ($"?playerId={Ann[1..]}%zz", null),
+            ($"?playerId={Ann}&playerId", null),
+            ("?playerId", null),
+            ("?playerId=", null),
+            ($"?player={Ann}", null),
+        }
+        select new object?[] { isShared, query.Query, query.Ranks };
+
+    [Theory]
+    [MemberData(nameof(Queries))]
+    public async Task ThePlayerIsReadFromTheQueryAlikeOnBothServers(bool isShared, string query, string? ranks)
+    {
+        using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
+        if (shared is not null)
+            Restart(options => options with { ServerUrl = shared.Url });
+        await Post(1, Ann);
+
+        if (ranks is null)
+            Assert.Equal(HttpStatusCode.BadRequest, (await Assert.ThrowsAsync<HttpRequestException>(() => GetWall(query))).StatusCode);
+        else
+            Assert.Equal($"{{'totalPlayCount':1,'totalWumpel':1,'rankList':{ranks}}}", await GetWall(query));
     }
 
     [Fact]
@@ -191,7 +229,8 @@ public sealed class ServerTests : ServicesFixture
     private Task<string> Post(int count, string player) =>
         Send(HttpMethod.Post, "/wumpel", $"{{'wumpelCount':{count},'playerId':'{player}'}}");
 
-    private Task<string> GetWall(string player) => Send(HttpMethod.Get, "/wumpel?playerId=" + player);
+    private Task<string> GetWall(string player) =>
+        Send(HttpMethod.Get, "/wumpel" + (player.StartsWith('?') ? player : "?playerId=" + player));
 
     private async Task<string> Send(HttpMethod method, string path, string? body = null) =>
         (await Services.Web.SendAsync(method, Services.ServerUrl + path, body?.Replace('\'', '"'))).Replace('"', '\'');

@@ -5,13 +5,19 @@ using Fennimar.Desktop.Driving;
 
 namespace Fennimar.Bench.Window;
 
-/// <summary>What can be measured of the executable from outside: its start, its memory, and its cost while minimised.</summary>
+/// <summary>
+/// What can be measured of the executable from outside: its start, its memory, and its cost while minimised. The empty
+/// window that judges it draws with OpenGL; its start and memory are also set beside those of an empty window drawn on the
+/// processor, which loads no OpenGL driver, as the game does on a machine with no graphics device.
+/// </summary>
 internal sealed class OutsideView(VirtualDisplay display, string scratch)
 {
     /// <summary>Each figure is taken this often, so that its spread shows beside its median.</summary>
     private const int Rounds = 3;
 
     private const int Starts = 7;
+
+    private static readonly string[] OnProcessor = ["cpu"];
 
     private const string Lobby = "02.Lobby";
 
@@ -36,24 +42,59 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
 
     private void MeasureRound(Readings readings)
     {
-        // In turns, so that a busy spell of the machine hits both alike.
-        (double Empty, double Game)[] starts = [.. Enumerable.Range(0, Starts).Select(_ => (TimeEmptyWindow(), TimeGame()))];
+        // In turns, so that a busy spell of the machine hits all alike.
+        (double Empty, double Game, double Cpu)[] starts =
+            [.. Enumerable.Range(0, Starts).Select(_ => (TimeEmptyWindow(), TimeGame(), TimeEmptyWindow(OnProcessor)))];
         double emptyStart = starts.Select(start => start.Empty).Order().ElementAt(Starts / 2);
         double gameStart = starts.Select(start => start.Game).Order().ElementAt(Starts / 2);
+        double cpuStart = starts.Select(start => start.Cpu).Order().ElementAt(Starts / 2);
         readings.Note("First frame, empty window", emptyStart, "ms");
         readings.Note("First frame, game", gameStart, "ms");
         readings.AtMost("First frame, game to empty window", gameStart / emptyStart, 1.2, "x");
+        readings.Note("First frame, empty window drawn on the processor", cpuStart, "ms");
+        readings.Note("First frame, game to empty window drawn on the processor", gameStart / cpuStart, "x");
 
         MemoryMap emptyMemory = WeighEmptyWindow();
+        MemoryMap cpuMemory = WeighEmptyWindow(OnProcessor);
         using RunningGame game = StartGame();
         game.AwaitLog(RunningGame.SceneLoaded(Lobby));
         PlayAGame(game);
-        ReportMemory(readings, emptyMemory, Weigh(game.Child.Process));
-        new IdleCost(display, StartEmptyWindow).Measure(readings, game);
+        MemoryMap gameMemory = Weigh(game.Child.Process);
+        ReportMemory(readings, emptyMemory, gameMemory);
+        readings.Note("Resident memory, empty window drawn on the processor", cpuMemory.Resident, "MB");
+        readings.Note(
+            "Resident memory, game to empty window drawn on the processor", gameMemory.Resident / cpuMemory.Resident, "x");
+        readings.Note("Private memory, empty window drawn on the processor", cpuMemory.Private, "MB");
+        readings.Note("Private memory, game to empty window drawn on the processor", gameMemory.Private / cpuMemory.Private, "x");
+        new IdleCost(display, () => StartEmptyWindow()).Measure(readings, game);
 
         new GameWindow(display).Minimise();
         Thread.Sleep(Settling);
         readings.AtMost("Processor time while minimised", PercentOfACore(game.Child.Process), 5, "%");
+        CompareEmptyWindows(readings);
+    }
+
+    /// <summary>Both empty windows side by side, over the same span, while the game's window is down.</summary>
+    private void CompareEmptyWindows(Readings readings)
+    {
+        using ChildProcess gl = StartEmptyWindow();
+        gl.AwaitFirstLine();
+        display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Empty$", "windowmove", "%@", 0, 0);
+        using ChildProcess cpu = StartEmptyWindow(OnProcessor);
+        cpu.AwaitFirstLine();
+        Thread.Sleep(Settling);
+        (TimeSpan glBefore, TimeSpan cpuBefore) = (ProcessorTime(gl.Process), ProcessorTime(cpu.Process));
+        Thread.Sleep(Settling);
+        readings.Note(
+            "Processor time of an empty window drawn on the processor, to one with OpenGL",
+            (ProcessorTime(cpu.Process) - cpuBefore) / (ProcessorTime(gl.Process) - glBefore),
+            "x");
+    }
+
+    private static TimeSpan ProcessorTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
     }
 
     private static MemoryMap Weigh(Process process)
@@ -111,9 +152,9 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
             throw new InvalidOperationException(string.Join('\n', publish.Output));
     }
 
-    private double TimeEmptyWindow()
+    private double TimeEmptyWindow(string[]? arguments = null)
     {
-        using ChildProcess empty = StartEmptyWindow();
+        using ChildProcess empty = StartEmptyWindow(arguments);
         var shownAt = new DateTime(long.Parse(empty.AwaitFirstLine(), CultureInfo.InvariantCulture));
         return (shownAt - empty.StartedAt).TotalMilliseconds;
     }
@@ -124,15 +165,15 @@ internal sealed class OutsideView(VirtualDisplay display, string scratch)
         return (game.AwaitLog(RunningGame.FirstFrame) - game.Child.StartedAt).TotalMilliseconds;
     }
 
-    private MemoryMap WeighEmptyWindow()
+    private MemoryMap WeighEmptyWindow(string[]? arguments = null)
     {
-        using ChildProcess empty = StartEmptyWindow();
+        using ChildProcess empty = StartEmptyWindow(arguments);
         empty.AwaitFirstLine();
         return Weigh(empty.Process);
     }
 
-    private ChildProcess StartEmptyWindow() =>
-        new(Path.Combine(Programs, "Fennimar.EmptyWindow"), [], RunningGame.Surroundings(display));
+    private ChildProcess StartEmptyWindow(string[]? arguments = null) =>
+        new(Path.Combine(Programs, "Fennimar.EmptyWindow"), arguments ?? [], RunningGame.Surroundings(display));
 
     private RunningGame StartGame()
     {

@@ -33,4 +33,19 @@ internal static class DrawingChoice
 
     public static bool IsSoftware(string renderer) =>
         SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// On Linux, a driver that draws on a graphics card reaches it through a device file: a DRM node, NVIDIA's own, or the
+    /// one that a Windows host lends to its Linux guests. Where there is none, the driver can only draw in software, and
+    /// not loading it at all spares the window tens of megabytes and much of its start.
+    /// </summary>
+    public static bool HasNoGraphicsDevice() => OperatingSystem.IsLinux() && !HasGraphicsDevice(
+        Directory.Exists("/dev/dri") ? Directory.GetFiles("/dev/dri") : [],
+        Path.Exists("/dev/nvidiactl") || Path.Exists("/dev/dxg"));
+
+    /// <param name="drm">The files in /dev/dri.</param>
+    /// <param name="hasOtherDevice">NVIDIA's or a Windows host's device is there.</param>
+    public static bool HasGraphicsDevice(IEnumerable<string> drm, bool hasOtherDevice) =>
+        hasOtherDevice || drm.Select(Path.GetFileName).Any(name =>
+            name!.StartsWith("renderD", StringComparison.Ordinal) || name.StartsWith("card", StringComparison.Ordinal));
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
 
@@ -9,22 +7,18 @@ namespace Fennimar.Desktop;
 internal sealed unsafe class GlCanvas : IWindowCanvas
 {
     private const uint GlRgba8 = 0x8058;
-    private const uint GlRenderer = 0x1F01;
 
     private readonly NativeWindow window;
-    private readonly SDL_GLContextState* glContext;
+    private readonly GlContext glContext;
     private readonly GRContext skia;
     private (SKSurface Surface, RenderTarget Target)? frameBuffer;
 
+    /// <param name="glContext">The context on <paramref name="window"/>, which the canvas takes over, failing or not.</param>
     /// <exception cref="StartupException">There is no usable OpenGL.</exception>
-    public GlCanvas(NativeWindow window)
+    public GlCanvas(NativeWindow window, GlContext glContext)
     {
         this.window = window;
-        if ((glContext = SDL_GL_CreateContext(window.Handle)) is null)
-            throw NoOpenGl(SDL_GetError());
-
-        var getString = (delegate* unmanaged[Cdecl]<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        Driver = getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(GlRenderer)) ?? "";
+        this.glContext = glContext;
 
         // Under X11 the EGL names resolve to stubs that crash when called.
         using GRGlInterface? gl = GRGlInterface.CreateOpenGl(
@@ -32,8 +26,8 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
         skia = (gl is null ? null : GRContext.CreateGl(gl)) ?? Fail("the driver lacks functions");
     }
 
-    /// <summary>The renderer that the OpenGL driver names, such as "llvmpipe (LLVM 15.0.6, 256 bits)".</summary>
-    public string Driver { get; }
+    /// <inheritdoc cref="GlContext.Driver"/>
+    public string Driver => glContext.Driver;
 
     public RenderTarget Target
     {
@@ -47,7 +41,7 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
             using var screen = new GRBackendRenderTarget(
                 width, height, 0, NativeWindow.StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             var surface = SKSurface.Create(skia, screen, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
-                ?? throw NoOpenGl("the window cannot be drawn on");
+                ?? throw GlContext.NoOpenGl("the window cannot be drawn on");
             frameBuffer = (surface, new RenderTarget(surface.Canvas, width, height));
             return frameBuffer.Value.Target;
         }
@@ -79,15 +73,12 @@ internal sealed unsafe class GlCanvas : IWindowCanvas
         frameBuffer?.Surface.Dispose();
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
-        SDL_GL_DestroyContext(glContext);
+        glContext.Dispose();
     }
 
     private GRContext Fail(string reason)
     {
-        SDL_GL_DestroyContext(glContext);
-        throw NoOpenGl(reason);
+        glContext.Dispose();
+        throw GlContext.NoOpenGl(reason);
     }
-
-    private static StartupException NoOpenGl(string? reason) =>
-        new($"Fennimar needs OpenGL 3.3, which is not usable here: {reason}");
 }

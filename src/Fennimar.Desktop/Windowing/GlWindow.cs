@@ -15,7 +15,7 @@ internal sealed class GlWindow : IDisposable
         window = new NativeWindow(title, place, firstSize, isForOpenGl: true);
         try
         {
-            canvas = new GlCanvas(window);
+            canvas = new GlCanvas(window, new GlContext(window));
         }
         catch
         {

@@ -64,7 +64,6 @@ internal sealed unsafe class WindowHost(Stage stage, NativeWindow window, IWindo
     private void TakeEvents()
     {
         SDL_Event happened;
-        echoes.BeginFrame();
         while (SDL_PollEvent(&happened))
         {
             if (echoes.IsEcho(happened))

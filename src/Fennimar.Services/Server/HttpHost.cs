@@ -60,8 +60,23 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
         try
         {
             string[] playerIds = [.. request.Query["playerId"].OfType<string>()];
+
+            // Read whole here, so that a body that breaks off, trickles or cannot be unframed is refused before any route
+            // sees it.
+            using var body = new MemoryStream();
+            try
+            {
+                await request.Body.CopyToAsync(body);
+            }
+            catch (IOException unframed) when (unframed is not Microsoft.AspNetCore.Http.BadHttpRequestException)
+            {
+                context.Response.StatusCode = Refusal.BadRequest;
+                return;
+            }
+
+            body.Position = 0;
             var answer = await routes.AnswerAsync(
-                new ServerRequest(request.Method, request.Path.Value, playerIds, request.ContentType, request.Body));
+                new ServerRequest(request.Method, request.Path.Value, playerIds, request.ContentType, body));
             context.Response.StatusCode = answer.Status;
             if (answer.Allow is not null)
                 context.Response.Headers.Allow = answer.Allow;

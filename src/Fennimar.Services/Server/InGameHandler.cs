@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
-using Microsoft.AspNetCore.WebUtilities;
 using Tavrik.Engine;
 
 namespace Fennimar.Services;
@@ -41,7 +40,7 @@ internal sealed class InGameHandler(ServerRoutes routes) : HttpMessageHandler
             return new ServerAnswer(Refusal.TooLarge);
 
         body.Position = 0;
-        string[] playerIds = QueryHelpers.ParseQuery(url.Query).TryGetValue("playerId", out var ids) ? [.. ids.OfType<string>()] : [];
+        string[] playerIds = QueryText.Values(url.Query, "playerId");
         try
         {
             return await routes.AnswerAsync(new ServerRequest(

@@ -85,14 +85,9 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
                 document.RootElement.GetProperty("playerId").GetString()!, document.RootElement.GetProperty("wumpelCount").GetInt32());
             return game.IsValid ? game : throw new Refusal(Refusal.BadRequest);
         }
-        catch (Microsoft.AspNetCore.Http.BadHttpRequestException refusal)
-        {
-            throw new Refusal(refusal.StatusCode);
-        }
         catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException
             or FormatException or IOException)
         {
-            // A body that breaks off is the caller's, and what came of it is not stored.
             throw new Refusal(Refusal.BadRequest);
         }
     }

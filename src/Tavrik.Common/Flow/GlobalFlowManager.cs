@@ -50,7 +50,11 @@ public sealed class GlobalFlowManager : Component
         ChooseLanguage();
     }
 
-    private static void ChooseLanguage()
+    /// <summary>
+    /// The stored language, or the device's at a first start. A screen that must speak when this manager could not be
+    /// made chooses by it too.
+    /// </summary>
+    public static void ChooseLanguage()
     {
         GlobalConfigData config = GlobalConfigData.Instance;
         if (config.ConfigDebug.IsDebugLanguage)

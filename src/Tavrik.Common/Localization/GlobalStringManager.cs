@@ -60,10 +60,16 @@ public sealed class GlobalStringManager : Component
             return MissingText;
         }
 
-        if (gameData?.FindStringTable(key) is not { } texts)
+        return gameData is null ? MissingText : TextOf(gameData, key, LanguageType);
+    }
+
+    /// <summary>A text straight from the game data, for a screen that must speak when this manager could not be made.</summary>
+    public static string TextOf(GameData data, string key, LanguageType language)
+    {
+        if (data.FindStringTable(key) is not { } texts)
             return MissingText;
 
-        return LanguageType switch
+        return language switch
         {
             LanguageType.EN => texts.EN ?? "",
             LanguageType.KO => texts.KO ?? "",

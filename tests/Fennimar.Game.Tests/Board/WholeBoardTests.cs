@@ -29,7 +29,13 @@ public sealed class WholeBoardTests
     [InlineData(LanguageType.JA)]
     public void TheHudAndTheChartFitTheirTexts(LanguageType language)
     {
-        using HeadlessGame game = new HeadlessGame(language: language).OnBoard();
+        using var game = new HeadlessGame(language: language);
+        game.AwaitLobby();
+
+        // Packages taken again and again leave counts of three digits and more on the item buttons.
+        foreach ((ItemType kind, int count) in new[] { (ItemType.Earthquake, 217), (ItemType.Bomb, 888), (ItemType.Bull, 1000) })
+            game.Record.Item.SetItemCount(kind, count);
+        game.StartGame();
         ManagerTable.GameManager.AddScore(9_999_999);
         game.Host.Press(new Vector2(370, -840));
 

@@ -202,9 +202,12 @@ public sealed class ItemTests : BoardTest
         Assert.Equal([earthquakesLeft, 3, 3], Game.ItemCounts);
     }
 
-    /// <param name="ending">How the run ends after OK: saves stall throughout, unless the item was used first.</param>
+    /// <param name="ending">
+    /// How the run ends after OK: saves stall throughout, or fail until the quit, unless the item was used first.
+    /// </param>
     [Theory]
     [InlineData("quit after leaving", 3)]
+    [InlineData("quit after leaving, saves failing until the quit", 3)]
     [InlineData("crash on the board", 3)]
     [InlineData("crash after leaving, the item's return refused", 3)]
     [InlineData("crash after the use", 2)]
@@ -217,7 +220,7 @@ public sealed class ItemTests : BoardTest
         }
         else
         {
-            Game.Services.Faults.Set(ServiceCall.Write, Fault.Stall);
+            Game.Services.Faults.Set(ServiceCall.Write, ending.Contains("failing") ? Fault.Fail : Fault.Stall);
             Game.ChooseItem(ItemType.Bomb);
             Game.ClickText(Texts.TextItem6);
             Host.StepSeconds(0.4);
@@ -227,6 +230,8 @@ public sealed class ItemTests : BoardTest
             Game.Services.Faults.Set(ServiceCall.Write, Fault.Fail);
         if (ending.Contains("leaving"))
             Game.LeaveGame();
+        if (ending.Contains("until the quit"))
+            Game.Services.Faults.Clear();
 
         if (ending.StartsWith("quit"))
             Game.Restart();

@@ -30,7 +30,9 @@ public sealed class LoginTests
     }
 
     [Theory]
-    [InlineData(1, LanguageType.KO, "Cannot start", "Quit")]
+    [InlineData(1, LanguageType.EN, "Cannot start", "Quit")]
+    [InlineData(1, LanguageType.KO, "시작할 수 없어요", "종료")]
+    [InlineData(1, LanguageType.JA, "起動できません", "終了")]
     [InlineData(2, LanguageType.KO, "시작할 수 없어요", "종료")]
     [InlineData(2, LanguageType.JA, "起動できません", "終了")]
     public void AStartSceneThatCannotBeBuiltSaysSoWithTheLogAndQuitsOnAClickWithAFailure(

@@ -13,7 +13,7 @@ public sealed class ShareSheetTests
     /// <summary>
     /// The title handed to the sheet is the system's; the player reads a caption in their own language. The store link
     /// sits on one line at its full size in every language, and a long one breaks after its slashes and hyphens and
-    /// still fits. Where the clipboard did not take the link, the sheet says so above it.
+    /// still fits. Where the clipboard did not take the link, the sheet says so above it, in the player's words too.
     /// </summary>
     [Theory]
     [InlineData(LanguageType.EN, false, true)]
@@ -44,6 +44,13 @@ public sealed class ShareSheetTests
         Assert.Equal(canCopy ? appLink : null, game.Host.Device.Clipboard);
         Label link = game.Stage.FindAll<Label>().Single(label => label.Text == appLink);
         Assert.Empty(game.Stage.TextFaults());
+        if (language != LanguageType.EN)
+        {
+            // The game's name is written the same in every language, and a Japanese dialog says OK as an English one does.
+            Assert.DoesNotContain(
+                game.Find<LinkSheet>().Node.GetAllInChildren<Label>(),
+                label => label != link && label.Text is not "OK" && label.Text.Replace("Fennimar", "").Any(char.IsAsciiLetter));
+        }
         if (!isLong)
             Assert.Equal((1, 36f), (link.Lines.Count(), link.FittedFontSize));
     }

@@ -1,5 +1,7 @@
 using Tavrik.Brimvale.Data;
+using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
+using static Tavrik.Key.Analytics;
 
 namespace Fennimar.Harness.Soak;
 
@@ -24,12 +26,22 @@ internal sealed class ItemLedger(Action<string> count)
         ["pack_item_2"] = 30,
     };
 
+    /// <summary>The events of the places that offer a reward for an ad, each sent as its ad is asked for.</summary>
+    private static readonly string[] AdPlaces =
+        [Event.ViewContinueAds, Event.ViewChangeAds, Event.ViewInGameItemAds, Event.ViewDailyAds];
+
     private static readonly int[] Lines =
         [0b111, 0b111_000, 0b111_000_000, 0b001_001_001, 0b010_010_010, 0b100_100_100, 0b100_010_001, 0b001_010_100];
 
     private int[]? expected;
     private Causes seen;
     private int framesOff;
+
+    /// <summary>
+    /// Whether the last ad asked for was the item offer's. The offer may stand under another popup that asks for its own,
+    /// as the result card does when the game ends behind it.
+    /// </summary>
+    private bool isAdForAnItem;
 
     /// <summary>What was due when all was last confirmed, and at each change since: any of them may be what is stored.</summary>
     private List<Moment> moments = [];
@@ -64,8 +76,15 @@ internal sealed class ItemLedger(Action<string> count)
                 Change(kind, -1);
         }
 
-        if (logLine.EndsWith("Success Ads") && stage.Find<PurchasePopup>() is { IsNowOpen: true } offer)
+        if (logLine.EndsWith("Success Ads") && isAdForAnItem && stage.Find<PurchasePopup>() is { IsNowOpen: true } offer)
             Change(offer.DefaultData.ItemData.ItemType, 1);
+    }
+
+    /// <summary>Hears an analytics event as the game sends it.</summary>
+    public void Hear(string eventName)
+    {
+        if (AdPlaces.Contains(eventName))
+            isAdForAnItem = eventName == Event.ViewInGameItemAds;
     }
 
     public void SpendAll(UserData record)
@@ -92,11 +111,13 @@ internal sealed class ItemLedger(Action<string> count)
 
         Book(record);
         bool isSaving = GlobalManagerTable.CloudManager!.IsSaving;
-        framesOff = isSaving || Matches(record) ? 0 : framesOff + 1;
+        framesOff = isSaving || Matches(record) && !IsWaitingForNothing(record) ? 0 : framesOff + 1;
         if (framesOff > GraceFrames)
         {
             (string due, string owned) = (string.Join(", ", expected), string.Join(", ", Owned(record)));
-            throw new SoakException($"Grants less uses come to {due}, but the player has {owned}.");
+            string awaiting = string.Join(", ", Kinds.Select(record.Item.GetAwaitingUseCount));
+            throw new SoakException(
+                $"Grants less uses come to {due}, but the player has {owned}, of which {awaiting} are spent and unused.");
         }
 
         if (!isSaving && Matches(record))
@@ -106,6 +127,13 @@ internal sealed class ItemLedger(Action<string> count)
     /// <summary>What the player owns once the items spent and never used have come back, as they do at a load.</summary>
     private static int[] Owned(UserData record) =>
         [.. Kinds.Select(kind => record.Item.GetItemCount(kind) + record.Item.GetAwaitingUseCount(kind))];
+
+    /// <summary>
+    /// A spent item waits for its use only while that use is on its way; a wait that outlasts it, as one that a start
+    /// found stored and never gave back, is an item the player cannot have.
+    /// </summary>
+    private static bool IsWaitingForNothing(UserData record) =>
+        ItemManager.Instance is not { IsUsingItem: true } && Kinds.Any(kind => record.Item.GetAwaitingUseCount(kind) > 0);
 
     /// <summary>The grants that the causes between two records call for, of each kind.</summary>
     private static int[] GrantsBetween(Causes before, Causes after)
@@ -161,6 +189,8 @@ internal sealed class ItemLedger(Action<string> count)
         }
 
         count($"ledger: held across {ending.How}");
+        if (Kinds.Any(kind => record.Item.GetAwaitingUseCount(kind) > 0))
+            count($"ledger: items spent and unused found stored after {ending.How}");
         if (ending.Moments.Count == 1)
             return;
 

@@ -29,6 +29,7 @@ public sealed class SoakRun : IDisposable
         watchdog = new Watchdog(game);
         ledger = new ItemLedger(Count);
         game.Host.BeforeFrame += Watch;
+        game.EventSent += eventName => ledger.Hear(eventName);
     }
 
     /// <summary>How often each screen, action and mishap was reached.</summary>

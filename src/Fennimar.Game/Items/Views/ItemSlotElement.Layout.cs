@@ -6,12 +6,17 @@ public sealed partial class ItemSlotElement : IPressHandler, IReleaseHandler, IE
     private const float PressedScale = 0.88f;
     private const float PressSeconds = 0.1f;
 
+    /// <summary>The count's badge is round up to two digits, and grows to the left around more.</summary>
+    private const float BadgeSide = 70;
+    private const float BadgeMargin = 10;
+
     private readonly Canvas canvas = new(Depth.ItemSlot);
     private readonly Node content = new("Content");
     private readonly Button button = new();
     private readonly Image itemIconImage = new Image().Sized(124).At(0, Ui.Lip);
-    private readonly Label itemCountText = Lettering.Outlined(40).Sized(52, 52);
-    private readonly Node countBadge;
+    private readonly Label itemCountText = Lettering.Outlined(40).Sized(0, 52);
+    private readonly Image countBadge = Ui.Art("Ui/tag", BadgeSide).Tinted(Palette.Coral).Pivoted(Anchor.Right)
+        .At(Anchor.TopRight, (BadgeSide / 2) - 8, -8);
     private readonly Node addItemObject = Badge(Palette.Teal, Ui.Art("Icons/plus", 40));
     private readonly Animator animator;
     private bool isClicked;
@@ -19,7 +24,7 @@ public sealed partial class ItemSlotElement : IPressHandler, IReleaseHandler, IE
     public ItemSlotElement(int slotIndex)
     {
         SlotIndex = slotIndex;
-        countBadge = Badge(Palette.Coral, itemCountText);
+        countBadge.With(itemCountText);
         Node cross = Badge(Palette.Bark, Ui.Art("Icons/close", 38)).At(Anchor.TopLeft, 8, -8);
         Image halo = Ui.Art("Effects/rays", 330).Tinted(Palette.Gold).IgnoringPointer();
         Image card = Ui.Card(Side + 6, Side + 14);

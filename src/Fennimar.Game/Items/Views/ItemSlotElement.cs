@@ -41,7 +41,8 @@ public sealed partial class ItemSlotElement : Component
         int count = ItemManager.Owned.GetItemCount(ItemType);
         itemIconImage.Picture = Data.Sprite;
         itemCountText.Text = count.ToString(CultureInfo.InvariantCulture);
-        countBadge.IsActive = count > 0;
+        countBadge.Sized(Math.Max(BadgeSide, itemCountText.TextSize.X + 2 * BadgeMargin), BadgeSide);
+        countBadge.Node.IsActive = count > 0;
         addItemObject.IsActive = count <= 0;
     }
 

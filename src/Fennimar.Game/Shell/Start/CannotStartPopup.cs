@@ -1,3 +1,6 @@
+using Tavrik.Brimvale.Manager;
+using Tavrik.Common.TableData;
+
 namespace Tavrik.Brimvale.View;
 
 /// <summary>
@@ -5,8 +8,8 @@ namespace Tavrik.Brimvale.View;
 /// could not start and where the log is, and its one button quits.
 /// </summary>
 /// <remarks>
-/// If the load scene itself is what failed, no texts have been read yet: the lines are then fixed English ones, as the
-/// start's own progress lines are.
+/// If the load scene itself is what failed, its managers never came to be: the popup then chooses the language as they
+/// would have and reads its texts from the game data itself. Only if that fails too are they fixed English ones.
 /// </remarks>
 public sealed class CannotStartPopup : CardPopup
 {
@@ -34,6 +37,9 @@ public sealed class CannotStartPopup : CardPopup
     public static void Show()
     {
         Log.Error($"The game could not start: the scene after {Stage.Current.Scenes.Active.Name} could not be built.");
+        if (GlobalManagerTable.StringManager is null)
+            GlobalFlowManager.ChooseLanguage(); // Before the labels are made, so that they take the language's faces.
+
         var popup = new CannotStartPopup();
         Stage.Current.Scenes.Active.AddChild(new Canvas(Depth.System).With(popup));
         popup.Open();
@@ -47,12 +53,30 @@ public sealed class CannotStartPopup : CardPopup
 
     public override void Localization()
     {
-        bool hasTexts = GlobalManagerTable.StringManager is not null;
-        title.Text = hasTexts ? Text(Key.String.TextCannotStartTitle) : "Cannot start";
-        description.Text = hasTexts ? Text(Key.String.TextCannotStartDescription)
-            : "The game could not start.\nThe details are in this file.";
-        quitText.Text = hasTexts ? Text(Key.String.TextDamagedQuit) : "Quit";
+        Func<string, string, string> text = Texts();
+        title.Text = text(Key.String.TextCannotStartTitle, "Cannot start");
+        description.Text = text(Key.String.TextCannotStartDescription, "The game could not start.\nThe details are in this file.");
+        quitText.Text = text(Key.String.TextDamagedQuit, "Quit");
         well.IsActive = Stage.Device.LogPath is not null;
         place.Text = Stage.Device.LogPath is { } path ? Ui.InLines(path) : "";
+    }
+
+    /// <summary>Answers the text of a key, given its English in case no texts can be read.</summary>
+    private static Func<string, string, string> Texts()
+    {
+        if (GlobalManagerTable.StringManager is not null)
+            return (key, _) => Text(key);
+
+        try
+        {
+            GameData data = GlobalStringManager.ReadGameData();
+            LanguageType language = GlobalConfigData.Instance.ConfigGeneral.LanguageType;
+            return (key, _) => GlobalStringManager.TextOf(data, key, language);
+        }
+        catch (ContentException error)
+        {
+            Log.Error(error.Message);
+            return (_, english) => english;
+        }
     }
 }

@@ -7,7 +7,7 @@ internal sealed class Painter
 {
     private const int MostTints = 256;
 
-    private static readonly SKSamplingOptions Minified = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Minified = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
     private static readonly SKSamplingOptions NearFullSize = new(SKFilterMode.Linear);
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
@@ -83,7 +83,8 @@ internal sealed class Painter
         if (textures.Of(picture) is not { } texture)
             return;
 
-        // Blending two mip levels doubles the cost of a pixel on software GL, and buys nothing close to full size.
+        // Close to full size the texture itself is sampled; further down, its nearest mip level. A blend of two levels
+        // doubles the cost of a pixel, on software GL and on the processor alike, and looks no different.
         bool isMinified = target.Width * targetPixelsPerUnit < texture.Width * 0.66f;
         Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint));
     }
