@@ -1,5 +1,6 @@
 using Fennimar.Services;
 using Tavrik;
+using Tavrik.Brimvale;
 using Tavrik.Brimvale.View;
 
 namespace Fennimar.Game.Tests.Lobby;
@@ -51,6 +52,26 @@ public sealed class ShopTests : RewardTest
         Assert.True(Game.HasRedDot(LobbyTabType.Shop));
         Take(0);
         Assert.Equal([2, 2, 2], Gained);
+    }
+
+    [Fact]
+    public void TheDailyGiftSparklesOnlyOnceItIsGivenAndNeverOverTheAd()
+    {
+        Game.OpenTab(LobbyTabType.Shop);
+        Game.Host.Click(Packages[0]);
+        Game.Host.StepUntil(() => Game.Stage.Find<AdCard>() is not null);
+        Game.Host.StepSeconds(0.5);
+        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
+
+        Game.ClickIcon("Icons/close");
+        Game.Host.StepSeconds(AdCard.Seconds);
+        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
+        Assert.Equal([0, 0, 0], Gained);
+
+        Game.Host.Click(Packages[0]);
+        Game.WatchAd();
+        Game.Host.StepUntil(() => Game.Stage.FindAll<ShopStartMarker>().Count == 3, withinSeconds: 5);
+        Assert.Equal([1, 1, 1], Gained);
     }
 
     [Fact]

@@ -130,6 +130,10 @@ public sealed class DrawingTests
         Assert.Equal(1.2f * Width(plain, "안녕"), Width(larger, "안녕"), 0.5f);
         Assert.Equal(Width(plain, "やあ"), Width(larger, "やあ"), 0.5f);
 
+        // Its figures and Latin letters stay as large as the other languages' own.
+        Assert.Equal(Width(plain, "42 km"), Width(larger, "42 km"), 0.5f);
+        Assert.Equal(Width(plain, "4") + 1.2f * Width(plain, "안"), Width(larger, "4안"), 0.5f);
+
         float Width(Font font, string text) => new Label(font, 100, text).TextSize.X;
     }
 

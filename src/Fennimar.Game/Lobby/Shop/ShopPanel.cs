@@ -84,13 +84,19 @@ public sealed partial class ShopPanel : BasePanel
         if (shopDailyFreeAdsSoldOutObject.IsActive || Record.NewestFreeItemRemainCount <= 0)
             return;
 
-        Sparkle(sender);
+        // The package sparkles once the gift is given, as a bought one does: never over the ad, nor for one closed early.
+        // The callback comes once for each kind of item.
+        bool hasSparkled = false;
         LobbyManagerTable.LobbyManager!.ShowFreeRewardAds(sender.PurchaseButton.Node, RewardTarget.HomeTab, () =>
         {
             // Nothing keeps the player in the lobby while this grant is saved.
             if (!IsAlive)
                 return;
 
+            if (!hasSparkled)
+                Sparkle(sender);
+
+            hasSparkled = true;
             Refresh();
             LobbyManagerTable.RedDotManager!.ShopRedDotProcess();
             LobbyManagerTable.RedDotManager.HomeRedDotProcess();

@@ -13,7 +13,9 @@ public sealed record Font(IReadOnlyList<Typeface> Faces)
 
     /// <summary>
     /// How much larger the first face's letters are drawn than the size asked for: for a face whose letters look small
-    /// beside those of the faces that follow it, and of the other languages, at the same size.
+    /// beside those of the faces that follow it, and of the other languages, at the same size. Its figures and Latin
+    /// letters keep the size asked for, as they stand as large as those of the other languages already, and a figure
+    /// must not outgrow the room laid out for it.
     /// </summary>
     public float FirstFaceScale { get; init; } = 1;
 
@@ -27,7 +29,7 @@ public sealed record Font(IReadOnlyList<Typeface> Faces)
             return new Glyph(character, Faces[0], 0, 0);
 
         if (Faces[0].GlyphFor(character) is { Id: not 0 } first)
-            return first with { Advance = first.Advance * FirstFaceScale, Size = FirstFaceScale };
+            return character.IsAscii ? first : first with { Advance = first.Advance * FirstFaceScale, Size = FirstFaceScale };
 
         for (int i = 1; i < Faces.Count; i++)
         {
