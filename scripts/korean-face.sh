@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes Content/Fonts/NotoSansKR-ExtraBold.ttf and NotoSansKR-Black.ttf anew: the faces of Korean running text and of
-# captions, cut down to the Hangul of the game-data file's Korean texts, with Latin and punctuation. Run it after adding a Korean text with a syllable that the face lacks; the text
-# tests name every such syllable.
+# captions, cut down to the Hangul of the game-data file's Korean texts, with Latin and punctuation. Run it after adding
+# a Korean text with a syllable that the face lacks; the text tests name every such syllable.
 #
 # It needs the .NET SDK, whose build restores the cutting tool's packages (scripts/KoreanFace), and npm, which fetches
 # the fonts' package into a folder that is removed at the end. It installs nothing unless npm is missing: then, on
