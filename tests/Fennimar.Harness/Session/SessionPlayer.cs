@@ -23,6 +23,12 @@ public sealed class SessionPlayer(Stage stage, Action step, SeededRandom random)
         [LanguageType.JA] = "日本語",
     };
 
+    /// <summary>
+    /// Raised as soon as a board is shown after the click on Play, before the player looks for anything on it or touches
+    /// it, which would replace what the pointer and its hit-test list last held.
+    /// </summary>
+    public event Action? BoardShown;
+
     public int Games { get; private set; }
 
     public int Drops { get; private set; }
@@ -106,9 +112,17 @@ public sealed class SessionPlayer(Stage stage, Action step, SeededRandom random)
 
     private void StartGame()
     {
-        Click(stage.Find<LobbyPanel>()!.StartButton.Node);
+        PressPlay();
         AwaitScene(Tavrik.Key.Scene.InGame);
+        BoardShown?.Invoke();
     }
+
+    /// <summary>
+    /// A method of its own, since code that is not yet optimised keeps what it looked up alive until it returns, and the
+    /// lobby's Play button must not still be held on the stack once the board is shown.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void PressPlay() => Click(stage.Find<LobbyPanel>()!.StartButton.Node);
 
     private void PlayToTheEnd()
     {
