@@ -19,8 +19,7 @@ public sealed class LinkOpenerTests : ProgramTest
 
         string opener = PathOf("opener");
         string heard = PathOf("heard");
-        File.WriteAllText(opener, $"#!/bin/sh\nprintf %s \"$1\" > '{heard}'\n{script}\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        WriteScript(opener, $"#!/bin/sh\nprintf %s \"$1\" > '{heard}'\n{script}\n");
 
         var watch = Stopwatch.StartNew();
         Assert.Equal(isOpened, LinkOpener.Open(Link, opener));
@@ -42,8 +41,7 @@ public sealed class LinkOpenerTests : ProgramTest
 
         string folder = Directory.CreateDirectory(PathOf("bin")).FullName;
         string opener = Path.Combine(folder, "xdg-open");
-        File.WriteAllText(opener, $"#!/bin/sh\nexit {exitCode}\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        WriteScript(opener, $"#!/bin/sh\nexit {exitCode}\n");
 
         // Only put first on the path: every other program is still found where it was.
         string? path = Environment.GetEnvironmentVariable("PATH");

@@ -39,6 +39,16 @@ public abstract class ProgramTest : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// Writes a shell script that may be run at once. A child writes it: a file that this process wrote could still be
+    /// open in a program that another test has just forked, and running it would then fail as busy.
+    /// </summary>
+    private protected void WriteScript(string path, string script)
+    {
+        using var writing = new ChildProcess("/bin/sh", ["-c", "printf %s \"$1\" > \"$0\" && chmod 500 \"$0\"", path, script]);
+        Assert.Equal(0, writing.AwaitExit());
+    }
+
     /// <summary>From now on runs a copy of the program, whose files may be spoilt. Answers the copy's folder.</summary>
     private protected string InstallCopy()
     {
