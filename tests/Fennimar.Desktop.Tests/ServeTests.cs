@@ -113,10 +113,13 @@ public sealed partial class ServeTests : ProgramTest
         {
             idle.ForEach(connection => connection.Send("GET /main HTTP/1.1\r\n"));
 
-            // Those past the limit are taken and let go at once, long before the others' time is up.
+            // Those past the limit are taken and let go at once, long before the others' time is up. The server takes
+            // them from the system's queue in the order they came, so once they are gone it has taken every one.
+            int pastLimit = idle.Count - LocalServer.MaxConnections;
             var settling = Stopwatch.StartNew();
-            while (Sockets() - socketsBefore > LocalServer.MaxConnections + 20 && settling.Elapsed < LocalServer.HeadersPatience / 3)
+            while (idle.Count(connection => connection.IsClosed) < pastLimit && settling.Elapsed < LocalServer.HeadersPatience / 3)
                 Thread.Sleep(20);
+            Assert.InRange(idle.Count(connection => connection.IsClosed), pastLimit, idle.Count);
             Assert.InRange(Sockets() - socketsBefore, 0, LocalServer.MaxConnections + 20);
             Assert.All(idle, connection => Assert.True(connection.IsDropped(LocalServer.HeadersPatience * 2)));
         }

@@ -73,6 +73,22 @@ internal sealed class RawConnection : IDisposable
         }
     }
 
+    /// <summary>Whether the server has closed the connection by now, with nothing left unread. It does not wait.</summary>
+    public bool IsClosed
+    {
+        get
+        {
+            try
+            {
+                return client.Client.Poll(0, SelectMode.SelectRead) && client.Client.Available == 0;
+            }
+            catch (SocketException)
+            {
+                return true;
+            }
+        }
+    }
+
     public void Dispose()
     {
         stream.Dispose();
