@@ -1,19 +1,18 @@
 using System.Diagnostics;
 using Fennimar.Bench.Window;
 using Fennimar.Desktop.Driving;
-using Fennimar.Harness.Session;
 
 namespace Fennimar.Bench.Session;
 
 /// <summary>
-/// An hour of whole games in the real window, with the lobby's tabs, popups and languages between them, on the wall clock.
-/// Memory is read every five minutes of the clock, on whatever screen the player is at then. Growth is judged from
-/// minute 10 on, and both ends by the median of three readings, so that one reading taken on a light screen or just after
-/// the collector ran does not move the figure. FENNIMAR_SESSION_MINUTES shortens it, for a quick look while working on it.
+/// An hour of the published game in its real window, as a player has it: whole games, and the shop, bingo and home tabs
+/// between them. Its memory is read from outside once a minute, with nothing forced, on whatever screen the player is at
+/// then. Growth is judged from minute 10 on, and both ends by the median of three readings, so that one reading taken on
+/// a light screen or just after the collector ran does not move the figure. FENNIMAR_SESSION_MINUTES shortens it, and
+/// FENNIMAR_PROGRAM names a published game to run instead of publishing this one.
 /// </summary>
 internal sealed class SessionBenchmark : IBenchmark
 {
-    private const int ReadingMinutes = 5;
     private const int WarmMinutes = 10;
     private const int Around = 3;
     private const double Growth = 1.05;
@@ -26,28 +25,19 @@ internal sealed class SessionBenchmark : IBenchmark
             throw new PlatformNotSupportedException("It needs Linux with Xvfb and the X tools that ./test.sh installs.");
 
         int minutes = int.TryParse(Environment.GetEnvironmentVariable("FENNIMAR_SESSION_MINUTES"), out int asked) ? asked : 60;
-        using var display = new VirtualDisplay(DrivenGame.Screen);
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennimar-bench-");
         try
         {
-            using var game = new DrivenGame(display, scratch.FullName, seed ?? 1);
-            var readings = new List<Reading>();
-            var clock = Stopwatch.StartNew();
-            SessionPlayer? player = null;
-            player = new SessionPlayer(game.Stage, Step, new Tavrik.Engine.SeededRandom(seed ?? 1));
-            Console.WriteLine($"{"Minute",8} {"Games",6} {"Resident MB",12} {"Heap MB",9}");
-            player.Arrive();
-            while (readings.Count <= minutes / ReadingMinutes)
-                player.PlayRound();
-
+            string program = Environment.GetEnvironmentVariable("FENNIMAR_PROGRAM") ?? Publish(scratch.FullName);
+            using var display = new VirtualDisplay(DrivenGame.Screen);
+            string folder = Path.Combine(scratch.FullName, "data");
+            var child = new ChildProcess(
+                program, ["--data-dir", folder, "--seed", $"{seed ?? 1}"], RunningGame.Surroundings(display));
+            using var game = new RunningGame(child, folder);
+            game.AwaitLog(RunningGame.SceneLoaded(OutsidePlayer.Lobby));
+            var player = new OutsidePlayer(game, new GameWindow(display), new Random(seed ?? 1));
+            List<Reading> readings = Play(player, child.Process.Id, minutes);
             Judge(report, readings, player);
-
-            void Step()
-            {
-                game.Run(frames: 1);
-                if (clock.Elapsed >= TimeSpan.FromMinutes(ReadingMinutes * readings.Count))
-                    readings.Add(Reading.Take(clock.Elapsed, player!.Games));
-            }
         }
         finally
         {
@@ -55,22 +45,55 @@ internal sealed class SessionBenchmark : IBenchmark
         }
     }
 
-    private static void Judge(Report report, List<Reading> readings, SessionPlayer player)
+    /// <summary>Plays until the last reading is taken, the readings on a thread of their own on the minute.</summary>
+    private static List<Reading> Play(OutsidePlayer player, int processId, int minutes)
+    {
+        var readings = new List<Reading>();
+        using var done = new CancellationTokenSource();
+        var clock = Stopwatch.StartNew();
+        var reader = new Thread(() =>
+        {
+            Console.WriteLine($"{"Minute",7} {"Games",6} {"Resident MB",12} {"Dirty private MB",17} {"Anonymous MB",13}");
+            for (int minute = 0; minute <= minutes; minute++)
+            {
+                TimeSpan wait = TimeSpan.FromMinutes(minute) - clock.Elapsed;
+                if (wait > TimeSpan.Zero)
+                    Thread.Sleep(wait);
+                Reading reading = Reading.Of(processId, minute, player.Games);
+                Console.WriteLine(reading);
+                lock (readings)
+                    readings.Add(reading);
+            }
+
+            done.Cancel();
+        })
+        { IsBackground = true };
+        reader.Start();
+        while (!done.IsCancellationRequested)
+        {
+            player.PlayAGame(done.Token);
+            player.VisitTabs(done.Token);
+        }
+
+        reader.Join();
+        return readings;
+    }
+
+    private static void Judge(Report report, List<Reading> readings, OutsidePlayer player)
     {
         report.Note("Whole games played", player.Games, "");
         report.Note("Pieces dropped", player.Drops, "");
-        int warm = WarmMinutes / ReadingMinutes;
-        if (readings.Count <= warm + Around / 2 + Around)
+        if (readings.Count < WarmMinutes + Around / 2 + Around + 1)
         {
-            report.Note("Too short to judge, in minutes", readings[^1].At.TotalMinutes, "min");
+            report.Note("Too short to judge, in minutes", readings[^1].Minute, "min");
             return;
         }
 
-        Reading[] then = [.. readings.Skip(warm - Around / 2).Take(Around)];
+        Reading[] then = [.. readings.Skip(WarmMinutes - Around / 2).Take(Around)];
         Reading[] last = [.. readings.TakeLast(Around)];
-        Reading[] after = [.. readings.Skip(warm + 1)];
+        Reading[] after = [.. readings.Skip(WarmMinutes + 1)];
         foreach ((string what, Func<Reading, double> figure) in (ReadOnlySpan<(string, Func<Reading, double>)>)
-                 [("Resident memory", reading => reading.Resident), ("Managed heap", reading => reading.Heap)])
+                 [("Resident memory", reading => reading.Resident), ("Dirty private memory", reading => reading.DirtyPrivate)])
         {
             (double before, double end) = (Median(then, figure), Median(last, figure));
             report.Note($"{what} around minute {WarmMinutes}, median of {Around} readings", before, "MB");
@@ -87,15 +110,16 @@ internal sealed class SessionBenchmark : IBenchmark
     private static double Median(Reading[] readings, Func<Reading, double> figure) =>
         readings.Select(figure).Order().ElementAt(readings.Length / 2);
 
-    /// <summary>Resident memory as the system counts it, and the managed objects still alive after a collection.</summary>
-    private sealed record Reading(TimeSpan At, int Games, double Resident, double Heap)
+    /// <summary>The game as players get it: published for this system, compiled ahead of time.</summary>
+    private static string Publish(string scratch)
     {
-        public static Reading Take(TimeSpan at, int games)
-        {
-            double resident = Environment.WorkingSet / 1e6;
-            var reading = new Reading(at, games, resident, GC.GetTotalMemory(forceFullCollection: true) / 1e6);
-            Console.WriteLine($"{at.TotalMinutes,8:0.0} {games,6} {resident,12:0.0} {reading.Heap,9:0.0}");
-            return reading;
-        }
+        string project = Path.Combine(AppContext.BaseDirectory, "../../../../../src/Fennimar.Desktop");
+        string output = Path.Combine(scratch, "programs");
+        using var publish = new ChildProcess(
+            "dotnet",
+            ["publish", project, "--runtime", "linux-x64", "--self-contained", "--output", output, "--disable-build-servers"]);
+        return publish.AwaitExit() == 0
+            ? Path.Combine(output, "Fennimar")
+            : throw new InvalidOperationException(string.Join('\n', publish.Output));
     }
 }

@@ -15,6 +15,9 @@ internal sealed class RunningGame(ChildProcess child, string dataFolder) : IDisp
 
     public string[] LogLines => LinesOf("fennimar.log");
 
+    /// <summary>The analytics events that it has written, one a line.</summary>
+    public string[] Events => LinesOf("analytics.jsonl");
+
     public static string SceneLoaded(string name) => $"The scene {name} is loaded.";
 
     /// <summary>Keeps a program to one display, or to none, in English and off the real speakers.</summary>
@@ -29,7 +32,7 @@ internal sealed class RunningGame(ChildProcess child, string dataFolder) : IDisp
         return DateTime.Parse(stamp, CultureInfo.InvariantCulture);
     }
 
-    public bool HasSent(string analyticsEvent) => LinesOf("analytics.jsonl").Any(line => line.Contains($"\"{analyticsEvent}\""));
+    public bool HasSent(string analyticsEvent) => Events.Any(line => line.Contains($"\"{analyticsEvent}\""));
 
     public void Dispose() => child.Dispose();
 
