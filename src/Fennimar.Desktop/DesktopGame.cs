@@ -16,7 +16,6 @@ internal sealed class DesktopGame : IDisposable
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
-        NativeArenas.KeepFew();
         // The splash is built and drawn on other threads while the window opens, and all else waits until it is shown.
         // Read before the stage holds the preferences, which it alone writes.
         Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));

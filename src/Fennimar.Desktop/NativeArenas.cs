@@ -12,7 +12,11 @@ internal static class NativeArenas
     private const int MostArenasOption = -8;
     private const int MostArenas = 2;
 
-    /// <summary>Takes effect for the arenas that are made from now on, so it belongs before the first workers start.</summary>
+    /// <summary>
+    /// Takes effect for the arenas that are made from now on, and only while there are at most eight: past that, the C
+    /// library has fixed its own limit and no longer reads this one. So it belongs first in the program, before any worker
+    /// allocates; called once the game was being built, it left the game with some 25 arenas.
+    /// </summary>
     public static void KeepFew()
     {
         if (!OperatingSystem.IsLinux())

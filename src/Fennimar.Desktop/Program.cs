@@ -1,5 +1,8 @@
 using Fennimar.Desktop;
 
+// First of all, before the workers below allocate: see NativeArenas.
+NativeArenas.KeepFew();
+
 // Skia readies itself on a worker while the command line is read; whatever draws first waits for it.
 _ = Task.Run(Renderer.StartSkia);
 return CommandLine.Run(args, Launcher.Run);

@@ -10,6 +10,19 @@ internal static class FreedMemory
 {
     private static bool isAvailable = OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// The old scene is gone and the new one has drawn all that it shows: what the old one held is garbage now, and the
+    /// next scene change is minutes away. Left to itself, the collector would not run for a long while, since the game
+    /// allocates little between scenes, and every object made since the last collection would stay resident; nor would it
+    /// give back the pages that it had emptied. A compacting collection of the few megabytes still alive takes a few
+    /// milliseconds, within the frame.
+    /// </summary>
+    public static void GiveBackAfterScene()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GiveBack();
+    }
+
     public static void GiveBack()
     {
         if (!isAvailable)

@@ -21,8 +21,12 @@ public sealed class TextureSetTests
         set.BeginScene();
         Draw(set, 59, everywhere);
         Assert.Contains(oldBackdrop, set.Pictures);
+        int collections = GC.CollectionCount(GC.MaxGeneration);
         Draw(set, 1, everywhere);
         Assert.Equal(["dot", "frame", "leaf"], set.Pictures.Select(art => art.Name).Order());
+
+        // What the old scene held is collected then, rather than left resident until the collector next runs by itself.
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
 
         // Unnamed art that the scene stops drawing, or never drew, goes after a while.
         Draw(set, 700);

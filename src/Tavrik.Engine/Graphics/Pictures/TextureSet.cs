@@ -76,6 +76,7 @@ internal sealed class TextureSet(float density)
             // Art readied ahead but never shown may be on its way to the next scene, so only the slower rule takes it.
             sceneStart = null;
             ForgetUsedBefore(draws - SceneSettlingDraws, onlyDrawn: true);
+            FreedMemory.GiveBackAfterScene();
         }
         else if (draws % KeptDraws == 0)
             ForgetUsedBefore(draws - KeptDraws, onlyDrawn: false);
