@@ -89,7 +89,8 @@ public sealed partial class ItemSlotElement : Component
     {
         // The player leaves before the spend is confirmed: the item goes back now, in the batch that a quit sends last.
         // At the end of the run the cloud is gone first, and the stored wait gives the item back at the next load.
-        if ((isSpending || isEndingWait) && GlobalManagerTable.CloudManager is not null && GlobalManagerTable.DataManager is not null)
+        bool isPaidFor = isSpending || isEndingWait;
+        if (isPaidFor && GlobalManagerTable.CloudManager is not null && GlobalManagerTable.DataManager is not null)
             ItemManager.Owned.GiveBackSpentItem(ItemType, isWaitEnding: isEndingWait);
         (isSpending, isEndingWait) = (false, false);
     }
