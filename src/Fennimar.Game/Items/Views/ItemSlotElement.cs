@@ -150,9 +150,14 @@ public sealed partial class ItemSlotElement : Component
         isSpending = false;
         isEndingWait = true;
 
-        // A load gives back every spend still stored with its wait, so the use begins only once the wait's end is stored:
-        // an item whose use has begun never comes back, however the run ends.
+        // A load gives back every spend still stored with its wait, so the use itself begins only once the wait's end is
+        // stored: an item whose use has begun never comes back, however the run ends.
         ItemManager.Owned.UseSpentItem(ItemType, OnWaitEnded);
+        GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxUseItem);
+        Utils.MakeLog("UseItem");
+        canvas.SortingOrder = Depth.ItemSlot;
+        ItemSlotStateType = ItemSlotStateType.Using;
+        Refresh();
     }
 
     private void OnWaitEnded()
@@ -161,11 +166,6 @@ public sealed partial class ItemSlotElement : Component
             return;
 
         isEndingWait = false;
-        GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxUseItem);
-        Utils.MakeLog("UseItem");
-        canvas.SortingOrder = Depth.ItemSlot;
-        ItemSlotStateType = ItemSlotStateType.Using;
         Items.UseItem(ItemType);
-        Refresh();
     }
 }
