@@ -1,5 +1,4 @@
 using Fennimar.Harness;
-using Tavrik.Brimvale;
 using Tavrik.Brimvale.View;
 using Tavrik.Engine;
 
