@@ -249,6 +249,7 @@ public sealed class ItemTests : BoardTest
     [InlineData("refused, then a crash", false)]
     [InlineData("refused, then a quit that is refused too", false)]
     [InlineData("refused until a quit that gets through", false)]
+    [InlineData("refused, then leaving the board and a quit that gets through", false)]
     [InlineData("stored with its answer held, then a quit", false)]
     [InlineData("answered late, then a crash", true)]
     public void ABombComesBackAtTheNextLoadOnlyIfItWasNeverDropped(string ending, bool isDropped)
@@ -267,6 +268,8 @@ public sealed class ItemTests : BoardTest
         }
 
         bool wasDropped = Levels.Length == 0;
+        if (ending.Contains("leaving"))
+            Game.LeaveGame();
         if (ending.EndsWith("crash"))
         {
             Game.Kill();
