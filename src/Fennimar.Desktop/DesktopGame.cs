@@ -21,19 +21,29 @@ internal sealed class DesktopGame : IDisposable
         // Read before the stage holds the preferences, which it alone writes.
         Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));
         Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
-        VideoSystem.Start();
-        (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
-        Size pixels = place?.Size ?? firstSize;
-        Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, pixels));
-        DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
-        Renderer.StartSkia();
-        (window, canvas) = WindowOpening.Open("Fennimar", place, firstSize, forced);
+        Task<Stage> preparing = staging;
+        try
+        {
+            VideoSystem.Start();
+            (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
+            Size pixels = place?.Size ?? firstSize;
+            preparing = Task.Run(async () => PrepareSplash(await staging, pixels));
+            DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
+            Renderer.StartSkia();
+            (window, canvas) = WindowOpening.Open("Fennimar", place, firstSize, forced);
 
-        Stage = preparing.GetAwaiter().GetResult();
-        Host = new WindowHost(Stage, window, canvas, speaker);
-        Host.RunFrame();
-        speaker.Open();
-        services = BehindSplash(() => StartServices(options));
+            Stage = preparing.GetAwaiter().GetResult();
+            Host = new WindowHost(Stage, window, canvas, speaker);
+            Host.RunFrame();
+            speaker.Open();
+            services = BehindSplash(() => StartServices(options));
+        }
+        catch
+        {
+            Abandon(preparing);
+            throw;
+        }
+
         Stage.Scenes.Active.AddChild(new Canvas(sortingOrder: int.MinValue).With(new Rehearsal()));
         PrepareBehindSplash().Forget();
     }
@@ -51,6 +61,25 @@ internal sealed class DesktopGame : IDisposable
         canvas.Dispose();
         window.Dispose();
         services.Dispose();
+        VideoSystem.Stop();
+    }
+
+    /// <summary>A start that fails half way lets go of what it made, so that the player can be told why in a window.</summary>
+    private void Abandon(Task<Stage> preparing)
+    {
+        try
+        {
+            preparing.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception error)
+        {
+            // The stage could not even be made: what failed first is what the player hears of.
+            Log.Info($"The splash was not ready either: {error.Message}");
+        }
+
+        speaker.Dispose();
+        canvas?.Dispose();
+        window?.Dispose();
         VideoSystem.Stop();
     }
 

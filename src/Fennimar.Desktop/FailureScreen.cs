@@ -1,0 +1,67 @@
+using Tavrik.Brimvale;
+
+namespace Fennimar.Desktop;
+
+/// <summary>
+/// Tells the player in a window why the game cannot start, since one started from the desktop has no console to read.
+/// The window draws on the processor, whatever OpenGL there is, and changes nothing in the data folder.
+/// </summary>
+internal static class FailureScreen
+{
+    /// <summary>Shows it until the player quits, closes the window or the process is asked to stop.</summary>
+    /// <param name="dataFolder">Where the player's preferences may say the language; they are only read.</param>
+    /// <param name="logPath">The log, if there is one to point to.</param>
+    /// <returns>Whether it could be shown. With no display, or no content to show it with, it cannot.</returns>
+    public static bool Show(StartProblem problem, string? place, string dataFolder, string? logPath, CancellationToken stop)
+    {
+        try
+        {
+            VideoSystem.Start();
+        }
+        catch (StartupException)
+        {
+            return false;
+        }
+
+        try
+        {
+            Run(problem, place, dataFolder, logPath, stop);
+            return true;
+        }
+        catch (Exception error)
+        {
+            // The failure itself has been told on the console already.
+            Log.Info($"Not even the window that says why the game cannot start could open: {error}");
+            return false;
+        }
+        finally
+        {
+            VideoSystem.Stop();
+        }
+    }
+
+    private static void Run(StartProblem problem, string? place, string dataFolder, string? logPath, CancellationToken stop)
+    {
+        using var speaker = new SdlSpeaker();
+        using var stage = new Stage(new StageSetup
+        {
+            Device = new DesktopDevice(isServerLocal: () => true) { LogPath = logPath },
+            Speaker = speaker,
+            DataFolder = dataFolder,
+            LeavesDataFolderAlone = true,
+            Scenes = [GameScenes.CannotStart(problem, place)],
+        });
+        (_, System.Drawing.Size size) = VideoSystem.Opening(saved: null);
+        (NativeWindow window, IWindowCanvas canvas) = WindowOpening.Open("Fennimar", null, size, DrawingPath.Cpu);
+        using (window)
+        using (canvas)
+        {
+            stage.Renderer.BarColor = Palette.Bars;
+            stage.Scenes.Load(0);
+            var host = new WindowHost(stage, window, canvas, speaker);
+            while (!stop.IsCancellationRequested && !stage.Device.IsQuitRequested)
+                host.RunFrame();
+            ExitDeadline.Arm();
+        }
+    }
+}
