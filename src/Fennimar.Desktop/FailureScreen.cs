@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tavrik.Brimvale;
 
 namespace Fennimar.Desktop;
@@ -16,23 +17,26 @@ internal static class FailureScreen
     {
         try
         {
-            VideoSystem.Start();
-        }
-        catch (StartupException)
-        {
-            return false;
-        }
-
-        try
-        {
-            Run(problem, place, dataFolder, logPath, stop);
+            Open(problem, place, dataFolder, logPath, stop);
             return true;
         }
         catch (Exception error)
         {
-            // The failure itself has been told on the console already.
-            Log.Info($"Not even the window that says why the game cannot start could open: {error}");
+            // The failure itself has been told on the console already, and may be what keeps the window shut, such as a
+            // missing window library.
+            Log.Info($"Not even the window that says why the game cannot start could open: {error.Message}");
             return false;
+        }
+    }
+
+    // Kept apart, so that a missing window library fails inside the call rather than before it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Open(StartProblem problem, string? place, string dataFolder, string? logPath, CancellationToken stop)
+    {
+        VideoSystem.Start();
+        try
+        {
+            Run(problem, place, dataFolder, logPath, stop);
         }
         finally
         {
