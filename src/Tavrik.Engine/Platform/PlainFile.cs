@@ -154,9 +154,12 @@ public static class PlainFile
             return EntryKind.Missing;
         }
 
-        if (attributes.HasFlag(FileAttributes.ReparsePoint))
+        // A file that a cloud drive keeps on call is marked so too, and leads nowhere else.
+        bool isFolder = attributes.HasFlag(FileAttributes.Directory);
+        FileSystemInfo entry = isFolder ? new DirectoryInfo(path) : new FileInfo(path);
+        if (attributes.HasFlag(FileAttributes.ReparsePoint) && entry.LinkTarget is not null)
             return EntryKind.Link;
-        if (attributes.HasFlag(FileAttributes.Directory))
+        if (isFolder)
             return EntryKind.Folder;
         return attributes.HasFlag(FileAttributes.Device) ? EntryKind.Special : EntryKind.Plain;
     }
