@@ -12,7 +12,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly SdlSpeaker speaker = new();
     private readonly NativeWindow window;
     private readonly IWindowCanvas canvas;
-    private readonly LocalServices services;
+    private readonly LocalServices? services;
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
@@ -22,6 +22,7 @@ internal sealed class DesktopGame : IDisposable
         Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));
         Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
         Task<Stage> preparing = staging;
+        (NativeWindow Window, IWindowCanvas Canvas)? opened = null;
         try
         {
             VideoSystem.Start();
@@ -30,13 +31,26 @@ internal sealed class DesktopGame : IDisposable
             preparing = Task.Run(async () => PrepareSplash(await staging, pixels));
             DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
             Renderer.StartSkia();
-            (window, canvas) = WindowOpening.Open("Fennimar", place, firstSize, forced);
+            opened = WindowOpening.Open("Fennimar", place, firstSize, forced);
+            (window, canvas) = opened.Value;
 
             Stage = preparing.GetAwaiter().GetResult();
             Host = new WindowHost(Stage, window, canvas, speaker);
             Host.RunFrame();
             speaker.Open();
             services = BehindSplash(() => StartServices(options));
+        }
+        catch (Exception error) when (Host is not null && error is StartupException or ContentException)
+        {
+            // The window stands, so it tells the player why in place of the splash.
+            Log.Error(error.Message);
+            Stage!.Dispose();
+            string log = Path.Combine(dataFolder, LogFile.FileName);
+            Stage = FailureScreen.StageFor(StartProblem.Logged, log, dataFolder, log, speaker);
+            (window, canvas) = opened!.Value;
+            Host = new WindowHost(Stage, window, canvas, speaker);
+            HasFailed = true;
+            return;
         }
         catch
         {
@@ -52,6 +66,9 @@ internal sealed class DesktopGame : IDisposable
 
     public WindowHost Host { get; }
 
+    /// <summary>The start could not go on, and the window says why until the player quits.</summary>
+    public bool HasFailed { get; }
+
     public void Dispose()
     {
         if (window.Place is { } place)
@@ -60,7 +77,7 @@ internal sealed class DesktopGame : IDisposable
         speaker.Dispose();
         canvas.Dispose();
         window.Dispose();
-        services.Dispose();
+        services?.Dispose();
         VideoSystem.Stop();
     }
 
@@ -128,7 +145,7 @@ internal sealed class DesktopGame : IDisposable
         Log.Info($"The seed is {seed}.");
         var stage = new Stage(new StageSetup
         {
-            Device = new DesktopDevice(isServerLocal: () => services.IsServerOnThisMachine)
+            Device = new DesktopDevice(isServerLocal: () => services?.IsServerOnThisMachine ?? true)
             {
                 LogPath = Path.Combine(dataFolder, LogFile.FileName),
             },

@@ -5,7 +5,8 @@ namespace Fennimar.Desktop;
 
 /// <summary>
 /// Tells the player in a window why the game cannot start, since one started from the desktop has no console to read.
-/// The window draws on the processor, whatever OpenGL there is, and changes nothing in the data folder.
+/// Where no window stands yet, it opens one that draws on the processor, whatever OpenGL there is. It changes nothing in
+/// the data folder.
 /// </summary>
 internal static class FailureScreen
 {
@@ -44,10 +45,10 @@ internal static class FailureScreen
         }
     }
 
-    private static void Run(StartProblem problem, string? place, string dataFolder, string? logPath, CancellationToken stop)
+    /// <summary>The stage that shows only why the game cannot start, in a window that is open already.</summary>
+    public static Stage StageFor(StartProblem problem, string? place, string dataFolder, string? logPath, SdlSpeaker speaker)
     {
-        using var speaker = new SdlSpeaker();
-        using var stage = new Stage(new StageSetup
+        var stage = new Stage(new StageSetup
         {
             Device = new DesktopDevice(isServerLocal: () => true) { LogPath = logPath },
             Speaker = speaker,
@@ -55,13 +56,20 @@ internal static class FailureScreen
             LeavesDataFolderAlone = true,
             Scenes = [GameScenes.CannotStart(problem, place)],
         });
+        stage.Renderer.BarColor = Palette.Bars;
+        stage.Scenes.Load(0);
+        return stage;
+    }
+
+    private static void Run(StartProblem problem, string? place, string dataFolder, string? logPath, CancellationToken stop)
+    {
+        using var speaker = new SdlSpeaker();
+        using Stage stage = StageFor(problem, place, dataFolder, logPath, speaker);
         (_, System.Drawing.Size size) = VideoSystem.Opening(saved: null);
         (NativeWindow window, IWindowCanvas canvas) = WindowOpening.Open("Fennimar", null, size, DrawingPath.Cpu);
         using (window)
         using (canvas)
         {
-            stage.Renderer.BarColor = Palette.Bars;
-            stage.Scenes.Load(0);
             var host = new WindowHost(stage, window, canvas, speaker);
             while (!stop.IsCancellationRequested && !stage.Device.IsQuitRequested)
                 host.RunFrame();

@@ -89,7 +89,7 @@ internal static class Launcher
         while (!stop.IsCancellationRequested && !game.Stage.Device.IsQuitRequested)
             game.Host.RunFrame();
         ExitDeadline.Arm();
-        return game.Stage.Device.ExitCode;
+        return game.HasFailed ? Failure : game.Stage.Device.ExitCode;
     }
 
     private static void Serve(string url, string folder, bool isDev, CancellationToken stop)
