@@ -112,7 +112,7 @@ public sealed partial class ServeTests : ProgramTest
         try
         {
             var watch = Stopwatch.StartNew();
-            while (Sockets() - socketsBefore > 0 && watch.Elapsed < TimeSpan.FromMinutes(2))
+            while (Sockets() - socketsBefore > 0 && watch.Elapsed < Patience.Limit)
             {
                 Assert.InRange(ResidentBytes(), 0, Bound);
                 var answering = Stopwatch.StartNew();
