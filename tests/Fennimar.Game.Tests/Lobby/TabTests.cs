@@ -35,7 +35,7 @@ public sealed class TabTests : HomeTest
 
         // Home was chosen anew twice, and no drag counted as a click on what it began on.
         Assert.Equal(2, Reads);
-        Assert.Empty(LobbyManagerTable.UIManager!.OpenedPopupList);
+        Assert.DoesNotContain(LobbyManagerTable.UIManager!.UIPopupList, popup => popup.IsNowOpen);
         Assert.All(Game.ItemCounts, count => Assert.Equal(Tavrik.Const.DefaultSupplyItemCount, count));
     }
 
