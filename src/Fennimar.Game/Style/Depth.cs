@@ -18,6 +18,9 @@ public static class Depth
     public const int Blocker = 250;
     public const int Cover = 300;
 
+    /// <summary>Over the popups, but under the ad that a package's click opens.</summary>
+    public const int ShopSparkle = 350;
+
     /// <summary>What stands in for the system's own windows: the ad and the share sheet.</summary>
     public const int System = 400;
 

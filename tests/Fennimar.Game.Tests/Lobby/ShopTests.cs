@@ -55,23 +55,28 @@ public sealed class ShopTests : RewardTest
     }
 
     [Fact]
-    public void TheDailyGiftSparklesOnlyOnceItIsGivenAndNeverOverTheAd()
+    public void TheDailyGiftSparklesFromTheClickUnderTheAdThatItOpens()
     {
         Game.OpenTab(LobbyTabType.Shop);
         Game.Host.Click(Packages[0]);
-        Game.Host.StepUntil(() => Game.Stage.Find<AdCard>() is not null);
-        Game.Host.StepSeconds(0.5);
-        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
+        Assert.Equal(3, Game.Stage.FindAll<ShopStartMarker>().Count);
+        Assert.All(
+            Packages[0].ShopItemSlotList.Zip(Game.Stage.FindAll<ShopStartMarker>()),
+            pair => Assert.True(Vector2.Distance(pair.First.Node.WorldPosition, pair.Second.Node.WorldPosition) < 0.01f));
 
-        Game.ClickIcon("Icons/close");
-        Game.Host.StepSeconds(AdCard.Seconds);
-        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
-        Assert.Equal([0, 0, 0], Gained);
+        Game.Host.StepUntil(() => Game.Stage.Find<AdCard>() is { IsNowOpen: true });
+        int cardBottom = Game.Find<AdCard>().Node.GetAllInChildren<Visual>().Min(visual => OrderOf(visual.Node));
+        Assert.All(Game.Stage.FindAll<ShopStartMarker>(), sparkle => Assert.True(OrderOf(sparkle.Node) < cardBottom));
 
-        Game.Host.Click(Packages[0]);
+        // The game stands still under the ad, and the sparkle with it.
         Game.WatchAd();
-        Game.Host.StepUntil(() => Game.Stage.FindAll<ShopStartMarker>().Count == 3, withinSeconds: 5);
+        Game.Host.StepSeconds(2);
+        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
+        Game.AwaitSaved();
         Assert.Equal([1, 1, 1], Gained);
+
+        // The nearest sorting order decides what is drawn on top, whatever the tree's order.
+        static int OrderOf(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? OrderOf(parent) : 0);
     }
 
     [Fact]
