@@ -1,6 +1,7 @@
 using Fennimar.Services;
 using Tavrik;
 using Tavrik.Brimvale;
+using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 
 namespace Fennimar.Game.Tests.Lobby;
@@ -74,9 +75,24 @@ public sealed class ShopTests : RewardTest
         Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
         Game.AwaitSaved();
         Assert.Equal([1, 1, 1], Gained);
+    }
 
-        // The nearest sorting order decides what is drawn on top, whatever the tree's order.
-        static int OrderOf(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? OrderOf(parent) : 0);
+    [Fact]
+    public void AChangeOfSceneCoversTheRewardOnItsWayAndTheSparkle()
+    {
+        Game.OpenTab(LobbyTabType.Shop);
+        Game.Host.Click(Packages[2]);
+        Game.Host.StepUntil(() => Game.Stage.FindAll<RewardItemElement>().Count > 0);
+        Node[] flying = [.. Game.Stage.FindAll<RewardItemElement>().Select(icon => icon.Node),
+            .. Game.Stage.FindAll<ShopStartMarker>().Select(sparkle => sparkle.Node)];
+        Assert.Contains(flying, node => node.Get<ShopStartMarker>() is not null);
+
+        GlobalManagerTable.LoadingManager!.ActiveLoading(
+            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.InGame));
+        Game.Host.StepSeconds(0.1);
+        Assert.True(HeadlessGame.IsCovered);
+        int cover = OrderOf(GlobalManagerTable.LoadingManager!.Node);
+        Assert.All(flying, node => Assert.True(!node.IsActiveInTree || OrderOf(node) < cover, $"{OrderOf(node)} over {cover}"));
     }
 
     [Fact]
@@ -93,6 +109,9 @@ public sealed class ShopTests : RewardTest
             row.Shown,
             new ShopPackage.Data { Price = row.Price, DiscountPercent = row.Discount }.FormatPriceBefore(row.Language, money)));
     }
+
+    /// <summary>The nearest sorting order decides what is drawn on top, whatever the tree's order.</summary>
+    private static int OrderOf(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? OrderOf(parent) : 0);
 
     private void Take(int package)
     {
