@@ -8,7 +8,13 @@ public sealed class PointerRouter
     private readonly Dictionary<long, TrackedPointer> pointers = [];
     private readonly DrawList list = new();
 
-    internal PointerRouter(Stage stage) => this.stage = stage;
+    internal PointerRouter(Stage stage, TimeSpan doubleClickTime) => (this.stage, DoubleClickTime) = (stage, doubleClickTime);
+
+    /// <summary>How soon a second press after a first makes a double click on this system, as the host says.</summary>
+    public TimeSpan DoubleClickTime { get; }
+
+    /// <summary>The real time of the frame that took the last press, in stage seconds; null before the first.</summary>
+    public double? LastPressAt { get; private set; }
 
     /// <summary>Where the pointer that moved last is, in canvas pixels from the middle of the screen.</summary>
     public Vector2 Position { get; private set; }
@@ -83,6 +89,7 @@ public sealed class PointerRouter
         // A release can go missing, for instance while another window holds the mouse.
         pointer.Lift(null, null);
         pointer.IsDown = true;
+        LastPressAt = stage.Time.RealNow;
         if (top is not null)
             pointer.OnCanvas = new Gesture(top.Node, Position);
 
