@@ -1,5 +1,4 @@
 using Tavrik;
-using Tavrik.Brimvale;
 using Tavrik.Brimvale.View;
 
 namespace Fennimar.Game.Tests.Shell;
