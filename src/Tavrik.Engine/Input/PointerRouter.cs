@@ -75,7 +75,8 @@ public sealed class PointerRouter
 
         WasReleasedThisFrame |= pointer.IsDown;
         bool mayClick = input.Action == PointerAction.Release;
-        pointer.Lift(mayClick ? top?.Node : null, mayClick ? ColliderUnder(top) : null);
+        pointer.Lift(
+            mayClick ? top?.Node : null, mayClick ? ColliderUnder(top) : null, mayClick ? node => IsUncovered(node, top) : null);
         if (isFinger)
         {
             pointer.Hover(null);
@@ -103,6 +104,27 @@ public sealed class PointerRouter
         Visual? top = list.HitTest(point);
         list.Clear();
         return top;
+    }
+
+    /// <summary>Whether the topmost visual that takes the pointer is one of the node's, or drawn under all of them.</summary>
+    private bool IsUncovered(Node node, Visual? top)
+    {
+        if (top is null)
+            return true;
+
+        list.Build(stage);
+        (int topAt, int nodeAt) = (-1, -1);
+        for (int i = 0; i < list.Count; i++)
+        {
+            Visual visual = list[i].Visual;
+            topAt = visual == top ? i : topAt;
+            nodeAt = IsWithin(visual.Node, node) ? i : nodeAt;
+        }
+
+        list.Clear();
+        return nodeAt >= topAt;
+
+        static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
     }
 
     private Node? ColliderUnder(Visual? top) =>
