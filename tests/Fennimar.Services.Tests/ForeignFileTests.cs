@@ -89,7 +89,7 @@ public sealed class ForeignFileTests : ServicesFixture
         Assert.Null(Services.Cloud.DamagedFile);
         Stop();
         using var again = new WallStore(Folder);
-        Assert.Equal(kind == "wall only" ? 2 : 0, (await again.ReadAsync("p")).Wumpels);
+        Assert.Equal(kind == "wall only" ? 2 : 0, (await again.ReadAsync()).Wumpels);
     }
 
     [Theory]
