@@ -151,6 +151,7 @@ internal sealed class DesktopGame : IDisposable
             },
             Speaker = speaker,
             DataFolder = dataFolder,
+            DoubleClickTime = DoubleClick.Time(),
             Scenes = GameScenes.All,
             Seed = seed,
         });

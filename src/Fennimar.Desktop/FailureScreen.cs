@@ -54,6 +54,7 @@ internal static class FailureScreen
             Speaker = speaker,
             DataFolder = dataFolder,
             LeavesDataFolderAlone = true,
+            DoubleClickTime = DoubleClick.Time(),
             Scenes = [GameScenes.CannotStart(problem, place)],
         });
         stage.Renderer.BarColor = Palette.Bars;

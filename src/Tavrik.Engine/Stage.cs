@@ -30,7 +30,7 @@ public sealed class Stage : IDisposable
         Tasks = new TaskPump(this);
         Tweens = new TweenList(this);
         Renderer = new Renderer(this);
-        Pointers = new PointerRouter(this);
+        Pointers = new PointerRouter(this, setup.DoubleClickTime);
         current = this;
         Scenes = new SceneDirector(this, setup.Scenes);
     }
