@@ -11,13 +11,12 @@ internal sealed class Painter
     private static readonly SKSamplingOptions NearFullSize = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Copied = new(SKFilterMode.Nearest);
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
-    private static readonly SKColorFilter Unchanged = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.Modulate);
 
     private readonly SKPaint picturePaint = new();
     private readonly SKPaint shapePaint =
         new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
-    private SKColorFilter? currentFilter;
+    private SKColor currentTint = SKColors.White;
     private TextureSet textures = null!;
     private Matrix3x2 screenToTarget;
     private float targetPixelsPerUnit;
@@ -92,7 +91,7 @@ internal sealed class Painter
         // Close to full size the texture itself is sampled; further down, its nearest mip level. A blend of two levels
         // doubles the cost of a pixel, on software GL and on the processor alike, and looks no different.
         bool isMinified = target.Width * targetPixelsPerUnit < texture.Width * 0.66f;
-        Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint, IsStretched(texture, target)));
+        Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint));
     }
 
     /// <summary>
@@ -113,7 +112,7 @@ internal sealed class Painter
         float scale = Math.Min(1, fit) / density;
         Canvas.Scale(scale);
         var scaled = new SKRect(target.Left / scale, target.Top / scale, target.Right / scale, target.Bottom / scale);
-        Canvas.DrawImageNinePatch(texture, middle, scaled, SKFilterMode.Linear, Tinted(tint, isStretched: true));
+        Canvas.DrawImageNinePatch(texture, middle, scaled, SKFilterMode.Linear, Tinted(tint));
     }
 
     /// <summary>
@@ -139,14 +138,6 @@ internal sealed class Painter
         return true;
     }
 
-    private bool IsStretched(SKImage texture, SKRect target)
-    {
-        SKMatrix m = Canvas.TotalMatrix;
-        const float nearlyOne = 1e-4f;
-        return m.SkewX != 0 || m.SkewY != 0 || Math.Abs(target.Width * m.ScaleX / texture.Width - 1) > nearlyOne
-            || Math.Abs(target.Height * m.ScaleY / texture.Height - 1) > nearlyOne;
-    }
-
     private SKPaint Shape(Color color, SKPaintStyle style)
     {
         shapePaint.Style = style;
@@ -154,20 +145,13 @@ internal sealed class Painter
         return shapePaint;
     }
 
-    /// <param name="isStretched">The picture is drawn at another size than its own.</param>
-    private SKPaint Tinted(Color color, bool isStretched = false)
+    private SKPaint Tinted(Color color)
     {
         SKColor wanted = color.ToSkia(opacity);
         picturePaint.Color = wanted;
         SKColor tint = wanted.WithAlpha(255);
-
-        // Without a filter, Skia draws art in the surface's own byte order along a quicker road, which steps through the
-        // art by a fixed fraction from where each part of the clip begins. At its own size that step is a whole pixel;
-        // at any other, its rounding would make the same edge come out a few shades apart on either side of a part's
-        // border. A filter that changes nothing takes the road that finds each pixel from its own place.
-        SKColorFilter? filter = tint != SKColors.White ? FilterFor(tint) : isStretched ? Unchanged : null;
-        if (filter != currentFilter)
-            picturePaint.ColorFilter = currentFilter = filter;
+        if (tint != currentTint)
+            picturePaint.ColorFilter = (currentTint = tint) == SKColors.White ? null : FilterFor(tint);
 
         return picturePaint;
     }

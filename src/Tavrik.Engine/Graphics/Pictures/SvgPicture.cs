@@ -59,12 +59,6 @@ internal sealed class SvgPicture : Picture
         }
     }
 
-    /// <summary>
-    /// The byte order of the surfaces drawn on, so that drawing art takes its pixels as they are rather than turning each
-    /// one round, which costs a good part of a frame drawn on the processor.
-    /// </summary>
-    internal static SKColorType PixelOrder => SKImageInfo.PlatformColorType;
-
     /// <summary>How many pixels a length in canvas pixels takes at that density.</summary>
     public static int PixelsFor(float length, float density) => (int)MathF.Ceiling(length * density);
 
@@ -76,7 +70,7 @@ internal sealed class SvgPicture : Picture
     public SKImage Draw(float density)
     {
         var info = new SKImageInfo(
-            PixelsFor(Size.X, density), PixelsFor(Size.Y, density), PixelOrder, SKAlphaType.Premul);
+            PixelsFor(Size.X, density), PixelsFor(Size.Y, density), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var pixels = new SKBitmap(info);
         pixels.Erase(SKColors.Transparent);
         SvgReader.Read(file, drawing => Parallel.For(0, info.Height / BandHeight + 1, band =>
