@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tavrik.Engine.Tests.Graphics;
 
 public sealed class DrawingTests
@@ -43,42 +41,6 @@ public sealed class DrawingTests
         host.Add(new Canvas(0).With(new Image("frame") { Color = new Color(1, 1, 0) }.Sized(800, 200)));
 
         Assert.Equal((Red, new Color(1, 1, 0)), (At(host, -390, 0), At(host, -370, 0)));
-    }
-
-    /// <summary>In a window of half the canvas, a flag of 100 canvas pixels is shown at its baked size of 50.</summary>
-    [Fact]
-    public void ArtAtItsOwnSizeIsCopiedOntoWholePixelsOnceItRestsAndSampledBetweenThemWhileItMoves()
-    {
-        using var host = new HeadlessHost();
-
-        // The line between its red and its blue half lies between two rows of pixels.
-        Image flag = new Image("flag").At(0, 1).Sized(100);
-        host.Add(new Canvas(0).With(flag));
-        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
-
-        // Moving on by a little every frame, the two halves are blended in the row that the line crosses.
-        for (int i = 0; i < 40; i++)
-        {
-            flag.Node.Position += new Vector2(0, 0.02f);
-            uint[] moving = AcrossTheLine();
-            Assert.True(moving.Any(pixel => pixel != moving[0] && pixel != moving[^1]), $"{i}: {string.Join(' ', moving)}");
-        }
-
-        for (int i = 0; i < 40; i++)
-            AcrossTheLine();
-
-        uint[] resting = AcrossTheLine();
-        Assert.Equal((0xFFFF0000, 0xFF0000FF), (resting[0], resting[^1]));
-        Assert.All(resting, pixel => Assert.True(pixel == resting[0] || pixel == resting[^1], $"{pixel:X8} is blended."));
-
-        uint[] AcrossTheLine()
-        {
-            host.Step();
-            host.Stage.Renderer.Draw(new RenderTarget(surface.Canvas, 540, 960));
-            using SKImage frame = surface.Snapshot();
-            using SKPixmap pixels = frame.PeekPixels();
-            return [.. Enumerable.Range(470, 20).Select(y => (uint)pixels.GetPixelColor(270, y))];
-        }
     }
 
     [Fact]

@@ -3,23 +3,16 @@ using System.Runtime.InteropServices;
 namespace Tavrik.Engine;
 
 /// <summary>The visuals of the tree, back to front. Drawing and the pointer share it, so what is on top is what is hit.</summary>
-/// <param name="keepsRests">It is built once a frame, and tells which visuals have settled.</param>
-internal sealed class DrawList(bool keepsRests = false)
+internal sealed class DrawList
 {
     /// <summary>Steps to a pixel of the place, and to a unit of the turn and scale, at which a visual is drawn.</summary>
     private const float Coarse = 128;
     private const float Fine = 4096;
 
-    /// <summary>Frames that a visual keeps its place and size before it counts as settled.</summary>
-    private const int SettlingFrames = 30;
-
     private readonly List<Entry> items = [];
     private readonly List<long> order = [];
     private IReadOnlyCollection<Node> hidden = [];
     private Matrix3x2 worldToScreen;
-    private Dictionary<Visual, Rest> rests = [];
-    private Dictionary<Visual, Rest> nextRests = [];
-    private long frame;
 
     public int Count => items.Count;
 
@@ -30,12 +23,8 @@ internal sealed class DrawList(bool keepsRests = false)
         Clear();
         hidden = hiddenNodes ?? [];
         worldToScreen = stage.Camera.WorldToScreenMatrix;
-        frame = stage.Time.Frame;
         Visit(stage.Scenes.Root, new DrawState { ToRoot = Matrix3x2.Identity, Clip = Canvas.Screen, Opacity = 1 });
         order.Sort();
-
-        rests.Clear();
-        (rests, nextRests) = (nextRests, rests);
     }
 
     /// <summary>Lets go of the visuals, so that a list kept between uses does not hold a scene that has gone.</summary>
@@ -100,21 +89,7 @@ internal sealed class DrawList(bool keepsRests = false)
         // The index in the low half of the key keeps equal orders in tree order.
         order.Add(((long)state.Order << 32) | (uint)items.Count);
         bool takesPointer = state.IsOnCanvas && !state.IgnoresPointer && visual.TakesPointer;
-        bool hasSettled = HasSettled(visual, toScreen, state.Area);
-        items.Add(new Entry(visual, toScreen, state.Area, state.Clip, state.Opacity, takesPointer, hasSettled));
-    }
-
-    private bool HasSettled(Visual visual, Matrix3x2 toScreen, Rect area)
-    {
-        if (!keepsRests)
-            return false;
-
-        var rest = new Rest(toScreen, area, frame);
-        if (rests.TryGetValue(visual, out Rest before) && (before.ToScreen, before.Area) == (toScreen, area))
-            rest = before;
-
-        nextRests[visual] = rest;
-        return frame - rest.Since >= SettlingFrames;
+        items.Add(new Entry(visual, toScreen, state.Area, state.Clip, state.Opacity, takesPointer));
     }
 
     /// <summary>
@@ -126,10 +101,6 @@ internal sealed class DrawList(bool keepsRests = false)
 
     private static float Round(float value, float steps) => MathF.Round(value * steps) / steps;
 
-    /// <param name="HasSettled">It has kept its place and size for a while, so it may be drawn at whole pixels.</param>
     internal readonly record struct Entry(
-        Visual Visual, Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, bool TakesPointer, bool HasSettled);
-
-    /// <param name="Since">The frame since which the visual has had this place and size.</param>
-    private readonly record struct Rest(Matrix3x2 ToScreen, Rect Area, long Since);
+        Visual Visual, Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, bool TakesPointer);
 }

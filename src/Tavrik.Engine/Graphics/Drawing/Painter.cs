@@ -9,7 +9,6 @@ internal sealed class Painter
 
     private static readonly SKSamplingOptions Minified = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
     private static readonly SKSamplingOptions NearFullSize = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions Copied = new(SKFilterMode.Nearest);
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     private readonly SKPaint picturePaint = new();
@@ -21,7 +20,6 @@ internal sealed class Painter
     private Matrix3x2 screenToTarget;
     private float targetPixelsPerUnit;
     private float opacity;
-    private bool hasSettled;
 
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -48,7 +46,7 @@ internal sealed class Painter
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly DrawList.Entry item = ref list[i];
-            (opacity, hasSettled) = (item.Opacity, item.HasSettled);
+            opacity = item.Opacity;
             bool isLeftOut = (only is { } cull && !cull.Part.Intersects(cull.Inks[i])) || (!withText && item.Visual is Label)
                 || drawn?[i] == false;
             if (opacity * item.Visual.Alpha <= 0 || isLeftOut)
@@ -85,9 +83,6 @@ internal sealed class Painter
         if (textures.Of(picture) is not { } texture)
             return;
 
-        if (hasSettled && DrawAtWholePixels(texture, target, tint))
-            return;
-
         // Close to full size the texture itself is sampled; further down, its nearest mip level. A blend of two levels
         // doubles the cost of a pixel, on software GL and on the processor alike, and looks no different.
         bool isMinified = target.Width * targetPixelsPerUnit < texture.Width * 0.66f;
@@ -113,29 +108,6 @@ internal sealed class Painter
         Canvas.Scale(scale);
         var scaled = new SKRect(target.Left / scale, target.Top / scale, target.Right / scale, target.Bottom / scale);
         Canvas.DrawImageNinePatch(texture, middle, scaled, SKFilterMode.Linear, Tinted(tint));
-    }
-
-    /// <summary>
-    /// Copies a picture that is shown at its own size, unturned, onto whole pixels of the target. Sampling it between
-    /// pixels costs several times as much, on every frame that draws it again, and shows no better while it stands still;
-    /// what moves keeps its place between pixels, so that slow motion stays smooth.
-    /// </summary>
-    /// <returns>False if the picture is turned, mirrored or shown at another size.</returns>
-    private bool DrawAtWholePixels(SKImage texture, SKRect target, Color tint)
-    {
-        SKMatrix m = Canvas.TotalMatrix;
-        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0 || m.Persp0 != 0 || m.Persp1 != 0)
-            return false;
-
-        SKRect pixels = m.MapRect(target);
-        if (Math.Abs(pixels.Width - texture.Width) > 0.5f || Math.Abs(pixels.Height - texture.Height) > 0.5f)
-            return false;
-
-        Canvas.Save();
-        Canvas.ResetMatrix();
-        Canvas.DrawImage(texture, MathF.Round(pixels.Left), MathF.Round(pixels.Top), Copied, Tinted(tint));
-        Canvas.Restore();
-        return true;
     }
 
     private SKPaint Shape(Color color, SKPaintStyle style)

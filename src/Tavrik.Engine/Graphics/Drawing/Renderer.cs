@@ -16,10 +16,7 @@ public sealed class Renderer
     });
 
     private readonly Stage stage;
-    private readonly DrawList list = new(keepsRests: true);
-
-    // A capture has a list of its own, so that what it leaves out does not count as gone from the frames.
-    private readonly DrawList captured = new();
+    private readonly DrawList list = new();
     private readonly RetainedFrame frame = new();
     private readonly SKRectI[] whole = new SKRectI[1];
     private IReadOnlyList<SKRectI> redrawn = [];
@@ -125,9 +122,9 @@ public sealed class Renderer
         Matrix3x2 toPicture =
             Matrix3x2.CreateTranslation(-screenArea.Min.X, -screenArea.Max.Y) * Matrix3x2.CreateScale(density, -density);
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
-        captured.Build(stage, hidden);
-        Painter.Paint(captured, surface.Canvas, toPicture, set);
-        captured.Clear();
+        list.Build(stage, hidden);
+        Painter.Paint(list, surface.Canvas, toPicture, set);
+        list.Clear();
         if (set != textures)
             set.Release();
 

@@ -124,8 +124,7 @@ internal sealed class RetainedFrame
             ref readonly DrawList.Entry item = ref list[i];
             SKRectI ink = InkOf(item, bounds);
             inks.Add(ink);
-            var look = new Look(
-                item.ToScreen, item.Area, item.Clip, item.Opacity, item.Visual.LookVersion, item.Visual.Content, item.HasSettled);
+            var look = new Look(item.ToScreen, item.Area, item.Clip, item.Opacity, item.Visual.LookVersion, item.Visual.Content);
             long since = frame;
             if (shown.Remove(item.Visual, out Drawn before))
             {
@@ -178,7 +177,7 @@ internal sealed class RetainedFrame
         Matrix3x2 ToTarget, TextureSet Textures, SKRect Shown, SKColor Background, SKColor Bar);
 
     private readonly record struct Look(
-        Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content, bool HasSettled);
+        Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content);
 
     /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
     private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since);
