@@ -8,5 +8,8 @@ public sealed class PointerArea : Visual
 
     internal override bool TakesPointer => true;
 
+    /// <summary>None: it comes, goes and moves without a pixel to draw again.</summary>
+    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => default;
+
     internal override void Draw(Painter painter, Rect area) { }
 }
