@@ -22,6 +22,10 @@ public sealed class Image(Picture? picture = null) : Visual
 
     internal override bool TakesPointer => true;
 
+    internal override bool IsMovedAlike => true;
+
+    internal override bool IsCutAlike => true;
+
     internal override object? Content => (Picture as BitmapPicture)?.Pixels;
 
     internal override void Draw(Painter painter, Rect area)

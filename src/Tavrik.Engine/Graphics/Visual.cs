@@ -36,6 +36,19 @@ public abstract class Visual : Component
     /// <summary>Where on the screen it may leave ink: its area, unless it draws beyond that.</summary>
     internal virtual Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => area.Transformed(toScreen);
 
+    /// <summary>
+    /// Whether its pixels come out the same, only moved, when it is drawn whole pixels away, so that a frame in memory may
+    /// copy them as it slides. A shape's smoothed edge is worked out afresh at each place, and may come out a few shades
+    /// apart, so only pictures and text say so.
+    /// </summary>
+    internal virtual bool IsMovedAlike => false;
+
+    /// <summary>
+    /// Whether that holds too where a clip cuts it off: a picture's pixels are each sampled on their own, wherever the
+    /// clip's edge lies.
+    /// </summary>
+    internal virtual bool IsCutAlike => false;
+
     internal abstract void Draw(Painter painter, Rect area);
 
     private protected void Change<T>(ref T field, T value)

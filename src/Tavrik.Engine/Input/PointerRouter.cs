@@ -92,7 +92,7 @@ public sealed class PointerRouter
 
     private Visual? VisualAt(Vector2 point)
     {
-        list.Build(stage);
+        list.Build(stage, stage.Renderer.ScreenToTarget);
         Visual? top = list.HitTest(point);
         list.Clear();
         return top;

@@ -38,6 +38,8 @@ public sealed class Label(Font font, float fontSize, string text = "") : Visual
 
     internal override bool IsBoundByArea => false;
 
+    internal override bool IsMovedAlike => true;
+
     /// <summary>A change of text, font, size or room lays the text out anew, once its ink has been asked for.</summary>
     internal override object? Content => layout;
 

@@ -18,7 +18,7 @@ public sealed partial class HeadlessHost
         var info = new SKImageInfo(WindowWidth, WindowHeight, SKColorType.Bgra8888, SKAlphaType.Opaque);
         window ??= (SKSurface.Create(info), SKSurface.Create(info), SKSurface.Create(info));
         (SKSurface inParts, SKSurface whole, SKSurface withoutText) = window.Value;
-        Stage.Renderer.Draw(new RenderTarget(inParts.Canvas, WindowWidth, WindowHeight, KeepsPixels: true));
+        Stage.Renderer.Draw(new RenderTarget(inParts.Canvas, WindowWidth, WindowHeight, KeepsPixels: true, inParts));
         Stage.Renderer.Draw(new RenderTarget(whole.Canvas, WindowWidth, WindowHeight));
         Stage.Renderer.DrawWithoutText(new RenderTarget(withoutText.Canvas, WindowWidth, WindowHeight));
 
