@@ -21,6 +21,9 @@ internal sealed class Report
     public void AtMost(string what, IReadOnlyList<double> runs, double limit, string unit) =>
         Judge(what, Median(runs), Spread(runs), unit, Median(runs) <= limit, $"at most {Format(limit)}");
 
+    public void AtLeast(string what, IReadOnlyList<double> runs, double limit, string unit) =>
+        Judge(what, Median(runs), Spread(runs), unit, Median(runs) >= limit, $"at least {Format(limit)}");
+
     public void Between(string what, double value, double low, double high, string unit) =>
         Judge(what, value, "", unit, value >= low && value <= high, $"{Format(low)} to {Format(high)}");
 

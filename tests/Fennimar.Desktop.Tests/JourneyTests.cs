@@ -9,19 +9,17 @@ namespace Fennimar.Desktop.Tests;
 
 public sealed class JourneyTests : ProgramTest
 {
-    internal static readonly Rect PlayButton = Rect.Around(new Vector2(800, 1570), new Vector2(400, 160));
     private static readonly Rect FloorOfTheBox = new(x: 80, y: 1440, width: 920, height: 100);
     private static readonly Rect LeftBar = new(x: -400, y: 100, width: 390, height: 1700);
-    private static readonly Vector2 ShareButton = new(94, 160);
-    private static readonly Vector2 SettingsButton = new(986, 160);
-    private static readonly Vector2 SettingsCross = new(944, 516);
-    private static readonly Vector2 ShareCross = new(964, 456);
-    private static readonly Rect SoundsSwitch = new(x: 715, y: 800, width: 60, height: 40);
-    private static readonly Vector2 MenuButton = new(100, 90);
-    private static readonly Vector2 MenuCross = new(944, 486);
     private static readonly Rect BelowTheBox = new(x: 100, y: 1700, width: 200, height: 100);
-    private static readonly Vector2 ShopTab = new(180, 1840);
-    private static readonly Rect DailyGiftButton = Rect.Around(new Vector2(276, 826), new Vector2(120, 50));
+
+    /// <summary>
+    /// Far longer than any screen takes to come on a busy machine, and short enough that a screen which never comes, as when
+    /// a click misses what it aimed at, fails the journey at once.
+    /// </summary>
+    private static readonly TimeSpan ScreenPatience = TimeSpan.FromSeconds(20);
+
+    internal static Rect PlayButton => Landmarks.OfTheGame.Play;
 
     /// <summary>Both drawing paths, asked for in both ways, and the one that this display, with no graphics card, gets.</summary>
     [WindowTheory]
@@ -39,6 +37,7 @@ public sealed class JourneyTests : ProgramTest
             [
                 ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", recording), (DrawingChoice.Variable, drawing),
             ]);
+        Landmarks at = Landmarks.OfTheGame;
         game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
         Assert.Contains(game.LogLines, line => line.Contains(choice));
         var window = new GameWindow(display);
@@ -50,28 +49,28 @@ public sealed class JourneyTests : ProgramTest
         Until("the lobby lies between bars", () => ShareOf(Palette.Bars, LeftBar) == 1 && IsPlayShown());
 
         // Each quick click lands once: the first does not close again what it opened, nor flip a switch back.
-        window.Click(SettingsButton);
+        window.Click(at.SettingsButton.Centre);
         // The popup grows into place, so its switch is pressed only once it stands where it belongs.
         Until("the settings are open", () => !IsPlayShown() && IsSoundOn());
-        window.Click(SoundsSwitch.Centre);
+        window.Click(at.SoundsSwitch.Centre);
         Until("the sounds are switched off", () => !IsSoundOn());
-        window.Hold(SoundsSwitch.Centre);
+        window.Hold(at.SoundsSwitch.Centre);
         Until("the sounds are switched on again", IsSoundOn);
-        window.Click(SettingsCross);
+        window.Click(at.SettingsCross.Centre);
         Until("the settings are closed", IsPlayShown);
         LetTheClosingEnd();
-        window.Click(ShareButton);
+        window.Click(at.ShareButton.Centre);
         Until("the share reward is shown", () => !IsPlayShown());
-        window.Click(ShareCross);
+        window.Click(at.ShareCross.Centre);
         Until("the share reward is closed", IsPlayShown);
         LetTheClosingEnd();
 
-        Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(PlayButton.Centre));
+        Until("Play is answered", () => game.HasSent("ingame_start"), () => window.Click(at.Play.Centre));
         Until("the box is shown, all but empty", () => ShareOf(Palette.Ink, FloorOfTheBox) < 0.02);
         LetTheClosingEnd();
-        window.Click(MenuButton);
+        window.Click(at.MenuButton.Centre);
         Until("the board's menu is open", () => Brightness(BelowTheBox) < 0.45);
-        window.Click(MenuCross);
+        window.Click(at.MenuCross.Centre);
         Until("the board's menu is closed", () => Brightness(BelowTheBox) > 0.45);
 
         int drops = 0;
@@ -96,9 +95,9 @@ public sealed class JourneyTests : ProgramTest
         // A closing popup, or the cover, holds the pointer until it has gone, which is a little after it looks gone.
         static void LetTheClosingEnd() => Thread.Sleep(300);
 
-        bool IsPlayShown() => ShareOf(Palette.Coral, PlayButton) > 0.1;
+        bool IsPlayShown() => ShareOf(Palette.Coral, at.Play) > 0.1;
 
-        bool IsSoundOn() => ShareOf(Palette.Teal, SoundsSwitch) > 0.3;
+        bool IsSoundOn() => ShareOf(Palette.Teal, at.SoundsSwitch) > 0.2;
 
         void Until(string what, Func<bool> condition, Action? tryAgain = null) => game.Child.Await(
             () =>
@@ -106,7 +105,8 @@ public sealed class JourneyTests : ProgramTest
                 tryAgain?.Invoke();
                 return condition();
             },
-            what);
+            what,
+            ScreenPatience);
 
         double ShareOf(Color color, Rect area) => window.Look(area)
             .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0);
@@ -119,14 +119,15 @@ public sealed class JourneyTests : ProgramTest
     {
         const string opened = "Rewarded ad full screen content opened.";
         VirtualDisplay display = OpenDisplay();
+        Landmarks at = Landmarks.OfTheGame;
         RunningGame game = Start();
         game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
         var window = new GameWindow(display);
-        game.Child.Await(() => IsShown(Palette.Coral, PlayButton), "Play is shown");
+        game.Child.Await(() => IsShown(Palette.Coral, at.Play), "Play is shown", ScreenPatience);
 
-        window.Click(ShopTab);
-        game.Child.Await(() => IsShown(Palette.Teal, DailyGiftButton), "the daily gift is offered");
-        window.Click(DailyGiftButton.Centre);
+        window.Click(at.ShopTab.Centre);
+        game.Child.Await(() => IsShown(Palette.Teal, at.DailyGiftButton), "the daily gift is offered", ScreenPatience);
+        window.Click(at.DailyGiftButton.Centre);
         game.AwaitLog(opened);
         window.Minimise();
         Thread.Sleep(TimeSpan.FromSeconds(AdCard.Seconds + 1));

@@ -1,5 +1,7 @@
 using System.Drawing;
+using System.Numerics;
 using System.Text.Json.Nodes;
+using Tavrik.Brimvale;
 
 namespace Fennimar.Desktop.Tests;
 
@@ -81,6 +83,36 @@ public sealed class WindowPlaceTests : ProgramTest
             Assert.Equal(new Size(387, 688), shrunk.Size);
             Assert.True(new Rectangle(0, 0, 1024, 768).Contains(shrunk), $"{shrunk} is not on the screen.");
         }
+    }
+
+    /// <summary>A window manager takes a window to its new size in one step, smaller or larger, on either drawing path.</summary>
+    [WindowTheory]
+    [InlineData("cpu")]
+    [InlineData("gl")]
+    public void AWindowTakenToAnySizeInOneStepKeepsTheGameGoingAndItsPictureWhole(string drawing)
+    {
+        var coral = new Vector3(Palette.Coral.R, Palette.Coral.G, Palette.Coral.B);
+        VirtualDisplay display = OpenDisplay("1280x2000");
+        RunningGame game = Start(["--drawing", drawing]);
+        game.AwaitLog(RunningGame.SceneLoaded("02.Lobby"));
+        var window = new GameWindow(display);
+        foreach ((int width, int height) in (ReadOnlySpan<(int, int)>)[
+            (1080, 1920), (640, 1138), (720, 1280), (540, 960), (360, 640), (1080, 1920), (1270, 700), (361, 1901), (541, 963)])
+        {
+            window.Resize(width, height);
+
+            // A game that has stopped is told as such, not as a window that cannot be found.
+            game.Child.Await(
+                () => !game.Child.Process.HasExited && window.Area().Size == new Size(width, height) && IsPlayShown(),
+                $"Play shown at {width} x {height}");
+        }
+
+        window.Close();
+        Assert.Equal(0, game.Child.AwaitExit());
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(" Error "));
+
+        bool IsPlayShown() =>
+            window.Look(JourneyTests.PlayButton).Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), coral) < 0.15 ? 1 : 0) > 0.1;
     }
 
     /// <summary>Runs the game until its window shows, moves it if asked to, and closes it.</summary>

@@ -11,9 +11,9 @@ namespace Fennimar.Bench.Window;
 internal sealed class DrivenGame : IDisposable
 {
     /// <summary>
-    /// A screen on which the game's first window, and the empty one, open at 540 × 960, with room for both side by side.
+    /// A screen on which the game's first window, and the empty ones, open at 540 × 960, with room for all three side by side.
     /// </summary>
-    public const string Screen = "1600x1040";
+    public const string Screen = "2000x1040";
 
     private readonly DesktopGame game;
 

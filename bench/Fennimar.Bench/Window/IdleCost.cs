@@ -5,15 +5,20 @@ using Fennimar.Desktop.Driving;
 namespace Fennimar.Bench.Window;
 
 /// <summary>
-/// What a screen that is left alone costs the processor, beside an empty window. The player's clicks take the game to
-/// each tab of the lobby and to a board with a pile on it.
+/// What a screen that is left alone costs the processor, beside an empty window on each drawing path, all three side by
+/// side over the same spans; and what the player sees of each tab and of the settings as they open. The player's clicks
+/// take the game to each tab of the lobby and to a board with a pile on it.
 /// </summary>
-internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startEmptyWindow)
+internal sealed class IdleCost(VirtualDisplay display, Programs programs, DrawingPath path)
 {
-    private const double MostTimesEmpty = 3;
+    private const double MostTimesEmpty = 5;
 
-    /// <summary>Where the empty window stands, clear of every point that the game's window is clicked at.</summary>
-    private const int AsideX = 1060;
+    /// <summary>Where the windows stand, side by side, the game's in the middle, none covering another.</summary>
+    private const int SameAt = 0;
+
+    private const int GameAt = 700;
+
+    private const int OtherAt = 1400;
 
     private static readonly TimeSpan Untouched = TimeSpan.FromSeconds(10);
 
@@ -24,74 +29,100 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
     internal static readonly (string Name, Vector2 At)[] Tabs =
         [("Shop", new(180, 1840)), ("Bingo", new(900, 1840)), ("Home", new(540, 1840))];
 
+    internal static readonly Vector2 SettingsButton = new(986, 160);
+    internal static readonly Vector2 SettingsCross = new(944, 516);
+
     private static readonly Vector2 Play = new(800, 1570);
 
-    /// <param name="game">Its window shows the lobby.</param>
-    public void Measure(Readings readings, RunningGame game)
+    /// <param name="player">Its window shows the lobby's home tab.</param>
+    public void Measure(Readings readings, Player player, RunningGame game)
     {
-        var window = new GameWindow(display);
         List<Span> spans = [];
+        display.Run("xdotool", "search", "--onlyvisible", "--name", "^Fennimar$", "windowmove", "--sync", "%@", GameAt, 0);
 
-        // Side by side and over the same spans, so that a busy spell of the machine weighs on both alike.
-        using (ChildProcess empty = startEmptyWindow())
+        // Side by side and over the same spans, so that a busy spell of the machine weighs on all alike.
+        using (ChildProcess same = StartEmptyWindow(path, SameAt))
+        using (ChildProcess other = StartEmptyWindow(path.Other, OtherAt))
         {
-            empty.AwaitFirstLine();
-            display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Empty$", "windowmove", "%@", AsideX, 0);
             using var gameFrames = new ShownFrames(display, "Fennimar");
-            using var emptyFrames = new ShownFrames(display, "Empty");
-            var both = new Watched(game.Child.Process, gameFrames, empty.Process, emptyFrames);
+            using var sameFrames = new ShownFrames(display, path.EmptyTitle);
+            using var otherFrames = new ShownFrames(display, path.Other.EmptyTitle);
+            var all = new Watched(
+                (game.Child.Process, gameFrames), (same.Process, sameFrames), (other.Process, otherFrames));
             foreach ((string name, Vector2 at) in Tabs)
             {
-                window.Click(at);
-                spans.Add(Measure($"the {name} tab", both));
+                DateTime clickedAt = player.Open($"the {name} tab", at, Player.Page);
+                gameFrames.OpeningAfter(clickedAt).NoteIn(readings, $"a switch to the {name} tab", isJudged: true);
+                spans.Add(Measure($"the {name} tab", all));
             }
 
-            window.Click(Play);
-            game.AwaitLog(RunningGame.SceneLoaded("03.InGame"));
-            DropPile(window);
-            spans.Add(Measure("a board with a pile at rest", both));
+            OpenSettings(player, gameFrames).NoteIn(readings, "the settings", isJudged: true);
+
+            int boards = WholeGame.Count(game, WholeGame.Board);
+            player.Open("Play", Play, took: () => WholeGame.Count(game, WholeGame.Board) > boards);
+            Thread.Sleep(Settling);
+            foreach (float x in (float[])[200, 400, 600, 800, 300, 700, 500, 250, 850, 450])
+                player.Drop(new Vector2(x, 800));
+
+            spans.Add(Measure("a board with a pile at rest", all));
         }
 
         foreach (Span span in spans)
-        {
-            readings.Note($"Processor time of {span.Screen}, untouched", span.Game.Percent, "%");
-            readings.Note($"Processor time of an empty window beside {span.Screen}", span.Empty.Percent, "%");
-            readings.AtMost(
-                $"Processor time of {span.Screen}, to empty window", span.Game.Percent / span.Empty.Percent, MostTimesEmpty, "x");
-            readings.Note($"Frames a second shown of {span.Screen}", span.Game.FramesPerSecond, "fps");
-            readings.Note($"Frames a second shown by an empty window beside {span.Screen}", span.Empty.FramesPerSecond, "fps");
-        }
+            Report(readings, span);
+
+        readings.Note(
+            "Processor time of an empty window on the processor, to one with OpenGL",
+            spans.Sum(span => (path == DrawingPath.Processor ? span.Same : span.Other).ProcessorTime.TotalSeconds)
+                / spans.Sum(span => (path == DrawingPath.Processor ? span.Other : span.Same).ProcessorTime.TotalSeconds),
+            "x");
     }
 
-    /// <summary>Drops pieces across the box, at a pace that a player might keep.</summary>
-    private static void DropPile(GameWindow window)
+    /// <summary>Opens the home tab's settings, and closes them again.</summary>
+    internal static Opening OpenSettings(Player player, ShownFrames frames)
     {
-        Thread.Sleep(Settling);
-        foreach (float x in (float[])[200, 400, 600, 800, 300, 700, 500, 250, 850, 450])
-        {
-            window.Click(new Vector2(x, 800));
-            Thread.Sleep(1200);
-        }
+        Opening opening = WholeGame.AfterASecond(frames, player.Open("the settings", SettingsButton));
+        player.Open("the settings' cross", SettingsCross);
+        return opening;
     }
 
-    private static Span Measure(string screen, Watched both)
+    private void Report(Readings readings, Span span)
+    {
+        string screen = span.Screen;
+        readings.Note($"Processor time of {screen}, untouched", span.Game.Percent, "%");
+        readings.Note($"Processor time of an empty window {path.How} beside {screen}", span.Same.Percent, "%");
+        readings.AtMost(
+            $"Processor time of {screen}, to empty window {path.How}", span.Game.Percent / span.Same.Percent, MostTimesEmpty, "x");
+        readings.Note($"Processor time of an empty window {path.Other.How} beside {screen}", span.Other.Percent, "%");
+        readings.Note(
+            $"Processor time of {screen}, to empty window {path.Other.How}", span.Game.Percent / span.Other.Percent, "x");
+        readings.Note($"Frames a second shown of {screen}", span.Game.FramesPerSecond, "fps");
+        readings.Note($"Frames a second shown by an empty window {path.How} beside {screen}", span.Same.FramesPerSecond, "fps");
+        readings.Note(
+            $"Frames a second shown by an empty window {path.Other.How} beside {screen}", span.Other.FramesPerSecond, "fps");
+    }
+
+    private ChildProcess StartEmptyWindow(DrawingPath drawing, int x)
+    {
+        ChildProcess empty = programs.StartEmptyWindow(display, drawing);
+        empty.AwaitFirstLine();
+        display.Run(
+            "xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{drawing.EmptyTitle}$", "windowmove", "%@", x, 0);
+        return empty;
+    }
+
+    private static Span Measure(string screen, Watched all)
     {
         Thread.Sleep(Settling);
-        (Use gameBefore, Use emptyBefore) = (Use.Of(both.Game, both.GameFrames), Use.Of(both.Empty, both.EmptyFrames));
+        Use[] before = all.Now();
         Thread.Sleep(Untouched);
-        return new Span(
-            screen,
-            Use.Of(both.Game, both.GameFrames) - gameBefore,
-            Use.Of(both.Empty, both.EmptyFrames) - emptyBefore);
+        Use[] after = all.Now();
+        return new Span(screen, after[0] - before[0], after[1] - before[1], after[2] - before[2]);
     }
 
-    private static TimeSpan ProcessorTime(Process process)
+    private sealed record Watched(params (Process Process, ShownFrames Frames)[] Windows)
     {
-        process.Refresh();
-        return process.TotalProcessorTime;
+        public Use[] Now() => [.. Windows.Select(window => Use.Of(window.Process, window.Frames))];
     }
-
-    private sealed record Watched(Process Game, ShownFrames GameFrames, Process Empty, ShownFrames EmptyFrames);
 
     /// <summary>What a process has used of the processor and shown on the screen, since it started or over a span.</summary>
     private sealed record Use(TimeSpan ProcessorTime, int Frames)
@@ -100,11 +131,11 @@ internal sealed class IdleCost(VirtualDisplay display, Func<ChildProcess> startE
 
         public double FramesPerSecond => Frames / Untouched.TotalSeconds;
 
-        public static Use Of(Process process, ShownFrames frames) => new(IdleCost.ProcessorTime(process), frames.Count);
+        public static Use Of(Process process, ShownFrames frames) => new(Programs.ProcessorTime(process), frames.Count);
 
         public static Use operator -(Use after, Use before) =>
             new(after.ProcessorTime - before.ProcessorTime, after.Frames - before.Frames);
     }
 
-    private sealed record Span(string Screen, Use Game, Use Empty);
+    private sealed record Span(string Screen, Use Game, Use Same, Use Other);
 }

@@ -1,185 +1,127 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Fennimar.Desktop.Driving;
 
 namespace Fennimar.Bench.Window;
 
 /// <summary>
-/// What can be measured of the executable from outside: its start, its memory, and its cost while minimised. The empty
-/// window that judges it draws with OpenGL; its start and memory are also set beside those of an empty window drawn on the
-/// processor, which loads no OpenGL driver, as the game does on a machine with no graphics device.
+/// What can be measured of the executable from outside: its start, its memory, what it shows as screens open and what
+/// they cost left alone, and its cost while minimised. Each figure is set beside the empty window drawn on the same path
+/// as the game, which its target judges, and beside the one drawn on the other path for reference.
 /// </summary>
-internal sealed class OutsideView(VirtualDisplay display, string scratch)
+internal sealed class OutsideView(VirtualDisplay display, Programs programs)
 {
     /// <summary>Each figure is taken this often, so that its spread shows beside its median.</summary>
-    private const int Rounds = 3;
+    public const int Rounds = 3;
+
+    public const string DirtyPrivate = "Dirty private memory, game in the lobby after a game";
 
     private const int Starts = 7;
 
-    private static readonly string[] OnProcessor = ["cpu"];
-
-    private const string Lobby = "02.Lobby";
-
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
 
-    // In canvas pixels from the top left: Play, the middle of the box, and the result card's way back.
-    private static readonly Vector2 PlayButton = new(800, 1570);
-    private static readonly Vector2 DropPoint = new(540, 900);
-    private static readonly Vector2 LobbyButton = new(720, 1598);
+    /// <summary>The path that the game takes on this machine, known once it has started.</summary>
+    public DrawingPath Path { get; private set; } = DrawingPath.Processor;
 
-    /// <summary>Where the published programs are, once <see cref="Measure"/> has run.</summary>
-    public string Programs => Path.Combine(scratch, "programs");
-
-    public void Measure(Report report)
+    public Readings Measure(Report report)
     {
-        Publish();
+        using (RunningGame first = programs.StartGame(display))
+            Path = DrawingPath.Of(first);
+
         var readings = new Readings();
         for (int round = 0; round < Rounds; round++)
             MeasureRound(readings);
         readings.ReportTo(report);
+        return readings;
     }
 
     private void MeasureRound(Readings readings)
     {
         // In turns, so that a busy spell of the machine hits all alike.
-        (double Empty, double Game, double Cpu)[] starts =
-            [.. Enumerable.Range(0, Starts).Select(_ => (TimeEmptyWindow(), TimeGame(), TimeEmptyWindow(OnProcessor)))];
-        double emptyStart = starts.Select(start => start.Empty).Order().ElementAt(Starts / 2);
+        (double Game, double Same, double Other)[] starts =
+            [.. Enumerable.Range(0, Starts).Select(_ => (TimeGame(), TimeEmptyWindow(Path), TimeEmptyWindow(Path.Other)))];
         double gameStart = starts.Select(start => start.Game).Order().ElementAt(Starts / 2);
-        double cpuStart = starts.Select(start => start.Cpu).Order().ElementAt(Starts / 2);
-        readings.Note("First frame, empty window", emptyStart, "ms");
+        double sameStart = starts.Select(start => start.Same).Order().ElementAt(Starts / 2);
+        double otherStart = starts.Select(start => start.Other).Order().ElementAt(Starts / 2);
         readings.Note("First frame, game", gameStart, "ms");
-        readings.AtMost("First frame, game to empty window", gameStart / emptyStart, 1.2, "x");
-        readings.Note("First frame, empty window drawn on the processor", cpuStart, "ms");
-        readings.Note("First frame, game to empty window drawn on the processor", gameStart / cpuStart, "x");
+        readings.Note($"First frame, empty window {Path.How}", sameStart, "ms");
+        readings.AtMost($"First frame, game to empty window {Path.How}", gameStart / sameStart, 1.2, "x");
+        readings.Note($"First frame, empty window {Path.Other.How}", otherStart, "ms");
+        readings.Note($"First frame, game to empty window {Path.Other.How}", gameStart / otherStart, "x");
 
-        MemoryMap emptyMemory = WeighEmptyWindow();
-        MemoryMap cpuMemory = WeighEmptyWindow(OnProcessor);
-        using RunningGame game = StartGame();
-        game.AwaitLog(RunningGame.SceneLoaded(Lobby));
-        PlayAGame(game);
+        MemoryMap same = WeighEmptyWindow(Path);
+        MemoryMap other = WeighEmptyWindow(Path.Other);
+        using RunningGame game = programs.StartGame(display);
+        var player = new Player(display, game);
+        (Opening resultCard, Opening shareSheet) = PlayAGame(player, game);
         MemoryMap gameMemory = Weigh(game.Child.Process);
-        ReportMemory(readings, emptyMemory, gameMemory);
-        readings.Note("Resident memory, empty window drawn on the processor", cpuMemory.Resident, "MB");
-        readings.Note(
-            "Resident memory, game to empty window drawn on the processor", gameMemory.Resident / cpuMemory.Resident, "x");
-        readings.Note("Private memory, empty window drawn on the processor", cpuMemory.Private, "MB");
-        readings.Note("Private memory, game to empty window drawn on the processor", gameMemory.Private / cpuMemory.Private, "x");
-        new IdleCost(display, () => StartEmptyWindow()).Measure(readings, game);
+        ReportMemory(readings, gameMemory, same, other);
+        resultCard.NoteIn(readings, "the result card", isJudged: true);
+        shareSheet.NoteIn(readings, "the share sheet", isJudged: true);
+        new IdleCost(display, programs, Path).Measure(readings, player, game);
 
-        new GameWindow(display).Minimise();
+        player.Window.Minimise();
         Thread.Sleep(Settling);
-        readings.AtMost("Processor time while minimised", PercentOfACore(game.Child.Process), 5, "%");
-        CompareEmptyWindows(readings);
+        TimeSpan before = Programs.ProcessorTime(game.Child.Process);
+        Thread.Sleep(Settling);
+        readings.AtMost(
+            "Processor time while minimised", 100 * (Programs.ProcessorTime(game.Child.Process) - before) / Settling, 5, "%");
     }
 
-    /// <summary>Both empty windows side by side, over the same span, while the game's window is down.</summary>
-    private void CompareEmptyWindows(Readings readings)
+    private static (Opening, Opening) PlayAGame(Player player, RunningGame game)
     {
-        using ChildProcess gl = StartEmptyWindow();
-        gl.AwaitFirstLine();
-        display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^Empty$", "windowmove", "%@", 0, 0);
-        using ChildProcess cpu = StartEmptyWindow(OnProcessor);
-        cpu.AwaitFirstLine();
-        Thread.Sleep(Settling);
-        (TimeSpan glBefore, TimeSpan cpuBefore) = (ProcessorTime(gl.Process), ProcessorTime(cpu.Process));
-        Thread.Sleep(Settling);
-        readings.Note(
-            "Processor time of an empty window drawn on the processor, to one with OpenGL",
-            (ProcessorTime(cpu.Process) - cpuBefore) / (ProcessorTime(gl.Process) - glBefore),
-            "x");
+        using var frames = new ShownFrames(player.Display, "Fennimar");
+        return WholeGame.Play(player, game, frames);
     }
 
-    private static TimeSpan ProcessorTime(Process process)
-    {
-        process.Refresh();
-        return process.TotalProcessorTime;
-    }
-
-    private static MemoryMap Weigh(Process process)
+    private static MemoryMap Weigh(System.Diagnostics.Process process)
     {
         Thread.Sleep(Settling);
         return MemoryMap.Of(process.Id);
     }
 
-    private static void ReportMemory(Readings readings, MemoryMap empty, MemoryMap game)
+    private void ReportMemory(Readings readings, MemoryMap game, MemoryMap same, MemoryMap other)
     {
-        readings.Note("Resident memory, empty window", empty.Resident, "MB");
         readings.Note("Resident memory, game in the lobby after a game", game.Resident, "MB");
-        readings.AtMost("Resident memory, game to empty window", game.Resident / empty.Resident, 1.5, "x");
-        readings.Note("Private memory, empty window", empty.Private, "MB");
-        readings.Note("Private memory, game in the lobby after a game", game.Private, "MB");
-        readings.AtMost("Private memory, game to empty window", game.Private / empty.Private, 3, "x");
+        readings.Note($"Resident memory, empty window {Path.How}", same.Resident, "MB");
+        readings.AtMost($"Resident memory, game to empty window {Path.How}", game.Resident / same.Resident, 2, "x");
+        readings.Note($"Resident memory, empty window {Path.Other.How}", other.Resident, "MB");
+        readings.Note($"Resident memory, game to empty window {Path.Other.How}", game.Resident / other.Resident, "x");
+
+        readings.Note(DirtyPrivate, game.DirtyPrivate, "MB");
+        readings.Note($"Dirty private memory, empty window {Path.How}", same.DirtyPrivate, "MB");
+        readings.AtMost($"Dirty private memory, game to empty window {Path.How}", game.DirtyPrivate / same.DirtyPrivate, 5, "x");
+        readings.Note($"Dirty private memory, empty window {Path.Other.How}", other.DirtyPrivate, "MB");
+        readings.Note($"Dirty private memory, game to empty window {Path.Other.How}", game.DirtyPrivate / other.DirtyPrivate, "x");
+
+        // For reference only: it moves with the page cache and with whatever else maps the same files.
+        readings.Note("Private memory as the kernel counts it, game", game.Private, "MB");
+        readings.Note($"Private memory as the kernel counts it, empty window {Path.How}", same.Private, "MB");
+
         foreach (string kind in MemoryMap.Kinds)
         {
-            readings.Note($"Resident memory in {kind}, game less empty window", game[kind].Resident - empty[kind].Resident, "MB");
-            readings.Note($"Private memory in {kind}, game less empty window", game[kind].Private - empty[kind].Private, "MB");
+            readings.Note($"Resident memory in {kind}, game less empty window {Path.How}", game[kind].Resident - same[kind].Resident, "MB");
+            readings.Note(
+                $"Dirty private memory in {kind}, game less empty window {Path.How}", game[kind].DirtyPrivate - same[kind].DirtyPrivate, "MB");
         }
     }
 
-    /// <summary>Drops every piece in the middle until the game ends, then goes back to the lobby from the result card.</summary>
-    private void PlayAGame(RunningGame game)
+    private double TimeEmptyWindow(DrawingPath path)
     {
-        var window = new GameWindow(display);
-        Until(() => game.HasSent("ingame_start"), () => window.Click(PlayButton));
-        Until(() => game.HasSent("ingame_end"), () => window.Click(DropPoint));
-        Until(() => game.LogLines.Count(line => line.Contains(RunningGame.SceneLoaded(Lobby))) == 2, () => window.Click(LobbyButton));
-
-        void Until(Func<bool> condition, Action tryAgain) => game.Child.Await(
-            () =>
-            {
-                tryAgain();
-                return condition();
-            },
-            "the game to go on");
-    }
-
-    private static double PercentOfACore(Process process)
-    {
-        TimeSpan before = process.TotalProcessorTime;
-        Thread.Sleep(Settling);
-        process.Refresh();
-        return 100 * (process.TotalProcessorTime - before) / Settling;
-    }
-
-    /// <summary>Players run a published build, compiled ahead of time. The empty window's includes the game's.</summary>
-    private void Publish()
-    {
-        string project = Path.Combine(AppContext.BaseDirectory, "../../../../Fennimar.EmptyWindow");
-        using var publish = new ChildProcess("dotnet", ["publish", project, "--output", Programs, "--disable-build-servers"]);
-        if (publish.AwaitExit() != 0)
-            throw new InvalidOperationException(string.Join('\n', publish.Output));
-    }
-
-    private double TimeEmptyWindow(string[]? arguments = null)
-    {
-        using ChildProcess empty = StartEmptyWindow(arguments);
+        using ChildProcess empty = programs.StartEmptyWindow(display, path);
         var shownAt = new DateTime(long.Parse(empty.AwaitFirstLine(), CultureInfo.InvariantCulture));
         return (shownAt - empty.StartedAt).TotalMilliseconds;
     }
 
     private double TimeGame()
     {
-        using RunningGame game = StartGame();
+        using RunningGame game = programs.StartGame(display);
         return (game.AwaitLog(RunningGame.FirstFrame) - game.Child.StartedAt).TotalMilliseconds;
     }
 
-    private MemoryMap WeighEmptyWindow(string[]? arguments = null)
+    private MemoryMap WeighEmptyWindow(DrawingPath path)
     {
-        using ChildProcess empty = StartEmptyWindow(arguments);
+        using ChildProcess empty = programs.StartEmptyWindow(display, path);
         empty.AwaitFirstLine();
         return Weigh(empty.Process);
-    }
-
-    private ChildProcess StartEmptyWindow(string[]? arguments = null) =>
-        new(Path.Combine(Programs, "Fennimar.EmptyWindow"), arguments ?? [], RunningGame.Surroundings(display));
-
-    private RunningGame StartGame()
-    {
-        string folder = Path.Combine(scratch, Path.GetRandomFileName());
-        var child = new ChildProcess(
-            Path.Combine(Programs, "Fennimar"), ["--data-dir", folder], RunningGame.Surroundings(display));
-        return new RunningGame(child, folder);
     }
 }

@@ -20,8 +20,8 @@ internal sealed class ShownFrames : IDisposable
 
     private readonly Thread watcher;
     private readonly ManualResetEventSlim watching = new();
+    private readonly List<(ulong At, DateTime SeenAt)> shown = [];
     private volatile bool isStopping;
-    private int frames;
 
     /// <param name="title">The whole title of the window, which must be shown already.</param>
     public ShownFrames(VirtualDisplay display, string title)
@@ -32,7 +32,31 @@ internal sealed class ShownFrames : IDisposable
         watching.Wait();
     }
 
-    public int Count => Volatile.Read(ref frames);
+    public int Count
+    {
+        get
+        {
+            lock (shown)
+                return shown.Count;
+        }
+    }
+
+    /// <summary>
+    /// The frames of the second that begins with the first one shown after that moment (UTC), as the server timed them.
+    /// </summary>
+    public Opening OpeningAfter(DateTime moment)
+    {
+        (ulong At, DateTime SeenAt)[] frames;
+        lock (shown)
+            frames = [.. shown.SkipWhile(frame => frame.SeenAt < moment)];
+
+        if (frames.Length == 0)
+            throw new InvalidOperationException("Nothing was shown after the moment.");
+
+        ulong[] second = [.. frames.Select(frame => frame.At).TakeWhile(at => at - frames[0].At < 1000)];
+        double longestGap = second.Zip(second.Skip(1), (before, after) => (double)(after - before)).DefaultIfEmpty(0).Max();
+        return new Opening(second.Length, longestGap, (frames[0].SeenAt - moment).TotalMilliseconds);
+    }
 
     public void Dispose()
     {
@@ -66,7 +90,11 @@ internal sealed class ShownFrames : IDisposable
                 // display, drawable and damage, and the one that holds both the level and whether more follows.
                 ulong at = (ulong)happened[7];
                 if (at - lastAt > FrameGapMilliseconds)
-                    Interlocked.Increment(ref frames);
+                {
+                    lock (shown)
+                        shown.Add((at, DateTime.UtcNow));
+                }
+
                 lastAt = at;
             }
 

@@ -2,7 +2,7 @@ using Fennimar.Desktop.Driving;
 
 namespace Fennimar.Bench.Window;
 
-/// <summary>The real window, on a virtual display with software GL, against an empty window of the same kind.</summary>
+/// <summary>The real window, on a virtual display, against an empty window on the same drawing path and on the other.</summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
     public string Name => "window";
@@ -12,13 +12,15 @@ internal sealed class WindowBenchmark : IBenchmark
         if (!VirtualDisplay.IsAvailable)
             throw new PlatformNotSupportedException("It needs Linux with Xvfb and the X tools that ./test.sh installs.");
 
-        using var display = new VirtualDisplay(DrivenGame.Screen);
         DirectoryInfo scratch = Directory.CreateTempSubdirectory("fennimar-bench-");
         try
         {
-            var outside = new OutsideView(display, scratch.FullName);
-            outside.Measure(report);
-            new LargeWindow(outside.Programs, scratch.FullName).Measure(report);
+            var programs = new Programs(scratch.FullName);
+            programs.Publish();
+            using var display = new VirtualDisplay(DrivenGame.Screen);
+            var outside = new OutsideView(display, programs);
+            Readings small = outside.Measure(report);
+            new LargeWindow(programs, outside.Path).Measure(report, small);
             using var game = new DrivenGame(display, scratch.CreateSubdirectory("driven").FullName, seed ?? 1);
             new Tour(game, report).Take();
         }

@@ -38,7 +38,8 @@ internal sealed class ChildProcess : IDisposable
     public string[] Errors => [.. errors];
 
     /// <summary>Waits for something that the program does, and gives up at once if it ends instead.</summary>
-    public void Await(Func<bool> condition, string what) => Patience.Until(
+    /// <param name="within">How long it may take, if less than any wait's limit.</param>
+    public void Await(Func<bool> condition, string what, TimeSpan? within = null) => Patience.Until(
         () =>
         {
             bool hadEnded = Process.HasExited;
@@ -46,7 +47,8 @@ internal sealed class ChildProcess : IDisposable
                 ? throw new InvalidOperationException($"It ended with {AwaitExit()} before {what}:\n{string.Join('\n', Errors)}")
                 : false);
         },
-        what);
+        what,
+        within);
 
     public string AwaitFirstLine()
     {

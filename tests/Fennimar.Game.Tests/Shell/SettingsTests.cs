@@ -17,7 +17,7 @@ public sealed class SettingsTests
 
         game.Restart();
         game.OnBoard();
-        Assert.False(DoesAMergeNudgeThePicture(game));
+        Assert.False(DoesAMergeNudgeThePicture(game, x: -2.5f));
         Assert.All(game.Host.Speaker.Played, sound => Assert.Equal(0, sound.Volume));
 
         game.ClickIcon("Icons/gear");
@@ -25,7 +25,7 @@ public sealed class SettingsTests
         Assert.Equal([false, false, false], switches.Select(toggle => toggle.IsToggle));
         switches.ForEach(game.Host.Click);
 
-        Assert.True(DoesAMergeNudgeThePicture(game));
+        Assert.True(DoesAMergeNudgeThePicture(game, x: 2.5f));
         Assert.Equal((1, 1), (GlobalManagerTable.SoundManager!.GetBGMSource()!.Volume, game.Host.Speaker.Played[^1].Volume));
     }
 
@@ -51,11 +51,12 @@ public sealed class SettingsTests
         Assert.Empty(game.Stage.TextFaults());
     }
 
-    private static bool DoesAMergeNudgeThePicture(HeadlessGame game)
+    /// <summary>Merges two of the smallest pieces, one on the other, at that place, clear of any merged there before.</summary>
+    private static bool DoesAMergeNudgeThePicture(HeadlessGame game, float x)
     {
         int score = ManagerTable.GameManager.Score;
-        game.Place(0, score, -5.6f);
-        game.Place(0, score, -4.6f);
+        game.Place(0, x, -5.6f);
+        game.Place(0, x, -4.6f);
         game.Host.StepUntil(() => ManagerTable.GameManager.Score > score);
         return game.Stage.Renderer.Nudge != Vector2.Zero;
     }

@@ -78,6 +78,59 @@ public sealed class RedrawTests
     }
 
     [Fact]
+    public void AWindowResizedInOneStepLooksAsIfDrawnWhole()
+    {
+        using var host = new HeadlessHost();
+
+        // Art along every edge, which moves as the window changes: the last frame's parts lie beyond a smaller window, and some
+        // reach into its last row of cells.
+        var edges = new Canvas(10);
+        foreach ((float x, float y, float width, float height) in ((float, float, float, float)[])[
+            (500, 0, 60, 1900), (0, -930, 1060, 50), (-500, 0, 60, 1900), (0, 930, 1060, 50)])
+            edges.With(new Plate(new Color(1, 0.5f, 0)) { CornerRadius = 20 }.At(x, y).Sized(width, height));
+        var font = new Font([host.Stage.Resources.Typeface("Nunito-Black")]);
+        Label label = new Label(font, 60, "Edge").At(330, -800).Sized(200, 80);
+        host.Add(edges.With(label, new Image("flag").At(0, 0).Sized(1080, 300)));
+
+        // Shrinking and growing, to sizes that are no multiple of a cell, far wider or taller than the canvas, and tiny; some
+        // after a long rest, so that the still visuals are kept as an image of the size before.
+        (int Width, int Height, bool AfterRest)[] sizes =
+        [
+            (1080, 1920, false), (640, 1138, true), (720, 1280, false), (540, 960, true), (360, 640, false), (1080, 1920, false),
+            (1279, 1999, true), (1, 1, false), (1280, 400, false), (300, 1900, false), (1280, 2000, false), (7, 13, false),
+            (541, 963, true),
+        ];
+
+        foreach ((int width, int height, bool afterRest) in sizes)
+        {
+            for (int i = 0; afterRest && i < 70; i++)
+                Check("a frame of rest");
+
+            Move();
+            host.WindowSize = (width, height);
+            Check($"a window taken to {width} x {height}");
+            Move();
+            Check($"a change in a window of {width} x {height}");
+        }
+
+        void Move()
+        {
+            foreach (Node edge in edges.Node.Children)
+                edge.Position = -edge.Position;
+            label.Text = label.Text == "Edge" ? "Corner" : "Edge";
+        }
+
+        void Check(string change)
+        {
+            host.Step();
+            RedrawDifference difference = host.DrawAsWindowAndCompare();
+            Assert.True(
+                difference.Most <= 1 && difference.TextPixels == 0,
+                $"After {change}, the frame differs from one drawn whole: {difference}.");
+        }
+    }
+
+    [Fact]
     public void PagesThatSlideByWholePixelsAreCopiedAndLookAsIfDrawnWhole()
     {
         using var host = new HeadlessHost();

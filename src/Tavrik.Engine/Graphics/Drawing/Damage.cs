@@ -48,12 +48,15 @@ internal sealed class Damage(bool mayJoinRuns = true)
         parts.Clear();
     }
 
+    /// <summary>Marks the cells under an area. What lies beyond the target, such as a part of a larger frame, is left.</summary>
     public void Add(SKRectI area)
     {
-        int left = Math.Max(0, area.Left / Cell), right = Math.Min(size.Columns, (area.Right + Cell - 1) / Cell);
-        int top = Math.Max(0, area.Top / Cell), bottom = Math.Min(size.Rows, (area.Bottom + Cell - 1) / Cell);
+        int left = Math.Clamp(area.Left / Cell, 0, size.Columns);
+        int right = Math.Clamp((area.Right + Cell - 1) / Cell, left, size.Columns);
+        int top = Math.Clamp(area.Top / Cell, 0, size.Rows);
+        int bottom = Math.Clamp((area.Bottom + Cell - 1) / Cell, top, size.Rows);
         for (int row = top; row < bottom; row++)
-            Array.Fill(cells, true, row * size.Columns + left, Math.Max(0, right - left));
+            Array.Fill(cells, true, row * size.Columns + left, right - left);
     }
 
     public void AddWhole() => Add(new SKRectI(0, 0, size.Width, size.Height));

@@ -63,6 +63,15 @@ public sealed class Renderer
         }
     }
 
+    /// <summary>Waits until the art for this density is drawn and in use, so that frames drawn one after the other show the
+    /// same art.</summary>
+    internal void AwaitArt(float density)
+    {
+        Expect(density);
+        coming?.Ready.Wait();
+        Expect(density);
+    }
+
     /// <summary>Rasterises art on a worker thread, ahead of its first use. Does nothing on a stage that is not drawn.</summary>
     public Task Prepare(IEnumerable<Picture?> pictures) =>
         hasTarget ? (coming?.Set ?? textures!).Prepare(pictures.OfType<SvgPicture>()) : Task.CompletedTask;

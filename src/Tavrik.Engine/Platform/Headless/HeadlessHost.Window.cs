@@ -4,10 +4,11 @@ namespace Tavrik.Engine;
 
 public sealed partial class HeadlessHost
 {
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
+    private (SKSurface InParts, SKSurface Whole, SKSurface WithoutText, (int Width, int Height) Size)? window;
 
-    private (SKSurface InParts, SKSurface Whole, SKSurface WithoutText)? window;
+    /// <summary>The size in pixels of the window that <see cref="DrawAsWindowAndCompare"/> draws in. A change takes the
+    /// window there in one step, as a window manager does.</summary>
+    public (int Width, int Height) WindowSize { get; set; } = (540, 960);
 
     /// <summary>
     /// Draws a frame as a window in memory is drawn, onto the frame before and only where something changed, then the same
@@ -15,12 +16,22 @@ public sealed partial class HeadlessHost
     /// </summary>
     public RedrawDifference DrawAsWindowAndCompare()
     {
-        var info = new SKImageInfo(WindowWidth, WindowHeight, SKColorType.Bgra8888, SKAlphaType.Opaque);
-        window ??= (SKSurface.Create(info), SKSurface.Create(info), SKSurface.Create(info));
-        (SKSurface inParts, SKSurface whole, SKSurface withoutText) = window.Value;
-        Stage.Renderer.Draw(new RenderTarget(inParts.Canvas, WindowWidth, WindowHeight, KeepsPixels: true, inParts));
-        Stage.Renderer.Draw(new RenderTarget(whole.Canvas, WindowWidth, WindowHeight));
-        Stage.Renderer.DrawWithoutText(new RenderTarget(withoutText.Canvas, WindowWidth, WindowHeight));
+        (int width, int height) = WindowSize;
+        if (window is not { } surfaces || surfaces.Size != WindowSize)
+        {
+            // A window in memory gets a new surface at each new size, as the window's own does.
+            ForgetWindow();
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+            window = surfaces = (SKSurface.Create(info), SKSurface.Create(info), SKSurface.Create(info), WindowSize);
+
+            // Else the art for the new density could come between the two frames compared.
+            Stage.Renderer.AwaitArt(new Letterbox(new Vector2(width, height)).Density);
+        }
+
+        (SKSurface inParts, SKSurface whole, SKSurface withoutText, _) = surfaces;
+        Stage.Renderer.Draw(new RenderTarget(inParts.Canvas, width, height, KeepsPixels: true, inParts));
+        Stage.Renderer.Draw(new RenderTarget(whole.Canvas, width, height));
+        Stage.Renderer.DrawWithoutText(new RenderTarget(withoutText.Canvas, width, height));
 
         ReadOnlySpan<uint> drawn = inParts.PeekPixels().GetPixelSpan<uint>();
         ReadOnlySpan<uint> expected = whole.PeekPixels().GetPixelSpan<uint>();
@@ -42,5 +53,17 @@ public sealed partial class HeadlessHost
         }
 
         return difference;
+    }
+
+    private void ForgetWindow()
+    {
+        if (window is var (inParts, whole, withoutText, _))
+        {
+            inParts.Dispose();
+            whole.Dispose();
+            withoutText.Dispose();
+        }
+
+        window = null;
     }
 }

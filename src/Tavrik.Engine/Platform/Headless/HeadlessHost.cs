@@ -94,12 +94,7 @@ public sealed partial class HeadlessHost : IDisposable
     public void Dispose()
     {
         Stage.Dispose();
-        if (window is var (inParts, whole, withoutText))
-        {
-            inParts.Dispose();
-            whole.Dispose();
-            withoutText.Dispose();
-        }
+        ForgetWindow();
 
         Log.Written -= Note;
         if (temporaryFolder is not null && Directory.Exists(temporaryFolder))
