@@ -69,7 +69,7 @@ internal sealed class BakedArt
             return null;
 
         var info = new SKImageInfo(
-            SvgPicture.PixelsFor(art.Size.X, density), SvgPicture.PixelsFor(art.Size.Y, density), SvgPicture.PixelOrder,
+            SvgPicture.PixelsFor(art.Size.X, density), SvgPicture.PixelsFor(art.Size.Y, density), SKColorType.Rgba8888,
             SKAlphaType.Premul);
         using SKCodec? codec = SKCodec.Create(file);
         if (codec?.Info is not { } found || (found.Width, found.Height) != (info.Width, info.Height))

@@ -59,12 +59,6 @@ internal sealed class SvgPicture : Picture
         }
     }
 
-    /// <summary>
-    /// The byte order of art's pixels: that of a window's surface in memory, so that drawing art there needs no swap of
-    /// red and blue at every pixel.
-    /// </summary>
-    public const SKColorType PixelOrder = SKColorType.Bgra8888;
-
     /// <summary>How many pixels a length in canvas pixels takes at that density.</summary>
     public static int PixelsFor(float length, float density) => (int)MathF.Ceiling(length * density);
 
@@ -75,7 +69,8 @@ internal sealed class SvgPicture : Picture
     /// <inheritdoc cref="Rasterise"/>
     public SKImage Draw(float density)
     {
-        var info = new SKImageInfo(PixelsFor(Size.X, density), PixelsFor(Size.Y, density), PixelOrder, SKAlphaType.Premul);
+        var info = new SKImageInfo(
+            PixelsFor(Size.X, density), PixelsFor(Size.Y, density), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var pixels = new SKBitmap(info);
         pixels.Erase(SKColors.Transparent);
         SvgReader.Read(file, drawing => Parallel.For(0, info.Height / BandHeight + 1, band =>
