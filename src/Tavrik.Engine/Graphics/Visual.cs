@@ -36,6 +36,9 @@ public abstract class Visual : Component
     /// <summary>Where on the screen it may leave ink: its area, unless it draws beyond that.</summary>
     internal virtual Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => area.Transformed(toScreen);
 
+    /// <summary>It leaves no pixel of its own, so nothing that is copied as it slides can show it in the wrong place.</summary>
+    internal virtual bool DrawsNothing => false;
+
     /// <summary>
     /// Whether its pixels come out the same, only moved, when it is drawn whole pixels away, so that a frame in memory may
     /// copy them as it slides. A shape's smoothed edge is worked out afresh at each place, and may come out a few shades

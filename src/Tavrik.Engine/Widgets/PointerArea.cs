@@ -8,8 +8,7 @@ public sealed class PointerArea : Visual
 
     internal override bool TakesPointer => true;
 
-    /// <summary>None: it comes, goes and moves without a pixel to draw again.</summary>
-    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => default;
+    internal override bool DrawsNothing => true;
 
     internal override void Draw(Painter painter, Rect area) { }
 }

@@ -153,6 +153,7 @@ internal sealed class RetainedFrame
         {
             Visual visual = list[i].Visual;
             (SKRectI ink, Look look) = (inks[i], looks[i]);
+            Slide? along = visual.DrawsNothing ? null : slide;
             long since = frame;
             if (shown.Remove(visual, out Drawn before))
             {
@@ -160,9 +161,9 @@ internal sealed class RetainedFrame
                 if (isInOrder && before.Look == look)
                 {
                     since = before.Since;
-                    slide.Taint(ink, before.Ink);
+                    along?.Taint(ink, before.Ink);
                 }
-                else if (isInOrder && shift is { } by && ShiftOf(before.Look, look) == by
+                else if (isInOrder && shift is { } by && along is not null && ShiftOf(before.Look, look) == by
                     && (visual.IsCutAlike || (visual.IsMovedAlike && !(before.IsCut || cuts[i]))))
                 {
                     slide.Want(ink);
@@ -172,7 +173,7 @@ internal sealed class RetainedFrame
                 {
                     damage.Add(before.Ink);
                     damage.Add(ink);
-                    slide.Taint(ink, before.Ink);
+                    along?.Taint(ink, before.Ink);
                 }
 
                 latest = Math.Max(latest, before.Index);
@@ -180,16 +181,17 @@ internal sealed class RetainedFrame
             else
             {
                 damage.Add(ink);
-                slide.Taint(ink, ink);
+                along?.Taint(ink, ink);
             }
 
-            next[visual] = new Drawn(look, ink, i, since, cuts[i]);
+            next[visual] = new Drawn(look, ink, i, since, cuts[i], visual.DrawsNothing);
         }
 
         foreach (Drawn gone in shown.Values)
         {
             damage.Add(gone.Ink);
-            slide.Taint(SKRectI.Empty, gone.Ink);
+            if (!gone.DrawsNothing)
+                slide.Taint(SKRectI.Empty, gone.Ink);
         }
 
         shown.Clear();
@@ -278,5 +280,5 @@ internal sealed class RetainedFrame
 
     /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
     /// <param name="IsCut">Its clip cut some of it off.</param>
-    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool IsCut);
+    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool IsCut, bool DrawsNothing);
 }
