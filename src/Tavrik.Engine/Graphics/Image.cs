@@ -22,9 +22,7 @@ public sealed class Image(Picture? picture = null) : Visual
 
     internal override bool TakesPointer => true;
 
-    internal override bool IsMovedAlike => true;
-
-    internal override bool IsCutAlike => true;
+    internal override bool IsCopiedAlike(Matrix3x2 toScreen) => true;
 
     internal override object? Content => (Picture as BitmapPicture)?.Pixels;
 

@@ -40,17 +40,12 @@ public abstract class Visual : Component
     internal virtual bool DrawsNothing => false;
 
     /// <summary>
-    /// Whether its pixels come out the same, only moved, when it is drawn whole pixels away, so that a frame in memory may
-    /// copy them as it slides. A shape's smoothed edge is worked out afresh at each place, and may come out a few shades
-    /// apart, so only pictures and text say so.
+    /// Whether its pixels come out the same, only moved, when it is drawn whole pixels away, and wherever a clip cuts it off,
+    /// so that a frame in memory may copy them as it slides. The smoothed edge of a curve or a slant is worked out afresh
+    /// at each place and over what the clip leaves of it, and may come out a few shades apart, so only pictures, whose
+    /// pixels are each sampled on their own, upright text, copied from its glyphs' masks, and upright plain rectangles say so.
     /// </summary>
-    internal virtual bool IsMovedAlike => false;
-
-    /// <summary>
-    /// Whether that holds too where a clip cuts it off: a picture's pixels are each sampled on their own, wherever the
-    /// clip's edge lies.
-    /// </summary>
-    internal virtual bool IsCutAlike => false;
+    internal virtual bool IsCopiedAlike(Matrix3x2 toScreen) => false;
 
     internal abstract void Draw(Painter painter, Rect area);
 

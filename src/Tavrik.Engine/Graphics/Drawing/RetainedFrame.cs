@@ -19,7 +19,6 @@ internal sealed class RetainedFrame
     private readonly Slide slide = new();
     private readonly List<SKRectI> redrawn = [];
     private readonly List<Look> looks = [];
-    private readonly List<bool> cuts = [];
     private readonly Dictionary<Vector2, int> shifts = [];
     private readonly SKRegion clip = new();
     private readonly StillBase stillBase = new();
@@ -136,12 +135,10 @@ internal sealed class RetainedFrame
     {
         inks.Clear();
         looks.Clear();
-        cuts.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly DrawList.Entry item = ref list[i];
-            inks.Add(InkOf(item, bounds, out bool isCut));
-            cuts.Add(isCut);
+            inks.Add(InkOf(item, bounds));
             looks.Add(new Look(item.ToScreen, item.Area, item.Clip, item.Opacity, item.Visual.LookVersion, item.Visual.Content));
         }
 
@@ -164,7 +161,7 @@ internal sealed class RetainedFrame
                     along?.Taint(ink, before.Ink);
                 }
                 else if (isInOrder && shift is { } by && along is not null && ShiftOf(before.Look, look) == by
-                    && (visual.IsCutAlike || (visual.IsMovedAlike && !(before.IsCut || cuts[i]))))
+                    && visual.IsCopiedAlike(look.ToScreen))
                 {
                     slide.Want(ink);
                     slide.Want(before.Ink);
@@ -184,7 +181,7 @@ internal sealed class RetainedFrame
                 along?.Taint(ink, ink);
             }
 
-            next[visual] = new Drawn(look, ink, i, since, cuts[i], visual.DrawsNothing);
+            next[visual] = new Drawn(look, ink, i, since, visual.DrawsNothing);
         }
 
         foreach (Drawn gone in shown.Values)
@@ -252,11 +249,9 @@ internal sealed class RetainedFrame
         static bool IsNear(Vector2 a, Vector2 b) => Vector2.Abs(a - b) is { X: < ClipSlack, Y: < ClipSlack };
     }
 
-    /// <param name="isCut">Its clip cuts some of it off.</param>
-    private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds, out bool isCut)
+    private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds)
     {
-        Rect whole = item.Visual.InkOnScreen(item.ToScreen, item.Area), ink = whole.Intersect(item.Clip);
-        isCut = ink != whole;
+        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area).Intersect(item.Clip);
         if (!(ink.Width > 0 && ink.Height > 0) || item.Opacity * item.Visual.Alpha <= 0)
             return SKRectI.Empty;
 
@@ -279,6 +274,5 @@ internal sealed class RetainedFrame
         Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content);
 
     /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
-    /// <param name="IsCut">Its clip cut some of it off.</param>
-    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool IsCut, bool DrawsNothing);
+    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool DrawsNothing);
 }
