@@ -168,7 +168,12 @@ internal sealed class RetainedFrame
                 }
                 else
                 {
-                    damage.Add(before.Ink);
+                    // Where it was, a slide may copy in what slid there, as well as draw it.
+                    if (along is { IsOn: true })
+                        along.Want(before.Ink);
+                    else
+                        damage.Add(before.Ink);
+
                     damage.Add(ink);
                     along?.Taint(ink, before.Ink);
                 }
@@ -186,9 +191,15 @@ internal sealed class RetainedFrame
 
         foreach (Drawn gone in shown.Values)
         {
-            damage.Add(gone.Ink);
-            if (!gone.DrawsNothing)
+            if (slide.IsOn && !gone.DrawsNothing)
+            {
+                slide.Want(gone.Ink);
                 slide.Taint(SKRectI.Empty, gone.Ink);
+            }
+            else
+            {
+                damage.Add(gone.Ink);
+            }
         }
 
         shown.Clear();
