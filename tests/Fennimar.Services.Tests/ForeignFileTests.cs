@@ -136,6 +136,101 @@ public sealed class ForeignFileTests : ServicesFixture
         Assert.Equal(2, File.ReadAllBytes(DatabasePath)[18]);
     }
 
+    /// <summary>
+    /// The library plays an unfinished journal into the file as it opens it, whoever left the journal there: another file's
+    /// ruins a save, and the file's own, from a run killed in the middle of a change, undoes that change.
+    /// </summary>
+    [Theory]
+    [InlineData("another file's")]
+    [InlineData("its own, from a run killed in the middle of a change")]
+    [InlineData("its own, from a run killed as the file moved to the log")]
+    public async Task AnUnfinishedJournalBesideAFileInTheOlderModeIsTriedOnACopyFirst(string whose)
+    {
+        await Set("record", "{'score':7}");
+        await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+        Stop();
+        var older = Path.Combine(Folder, "older.db");
+        Raw($"VACUUM INTO '{older}'");
+        File.Delete(DatabasePath);
+        if (whose == "another file's")
+        {
+            File.Move(older, DatabasePath);
+            File.WriteAllBytes(DatabasePath + "-journal", OldJournalOfAnotherFile());
+        }
+        else
+        {
+            var (file, journal) = KilledInTheMiddleOfAChange(older);
+            if (whose.Contains("moved to the log"))
+                (file[18], file[19]) = (2, 2);
+            File.WriteAllBytes(DatabasePath, file);
+            File.WriteAllBytes(DatabasePath + "-journal", journal);
+        }
+
+        var found = Snapshot();
+        var names = CloudFiles();
+        if (whose == "another file's")
+        {
+            for (var attempt = 0; attempt < 2; attempt++)
+            {
+                await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
+                Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
+                Stop();
+                Assert.Equal((found, names), (Snapshot(), CloudFiles()));
+            }
+
+            await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
+            Assert.Equal(found, Snapshot(await Services.Cloud.SetDamagedFileAsideAsync()));
+            return;
+        }
+
+        await Services.Cloud.CheckDependenciesAsync();
+        await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+        Assert.Equal("{'score':7}", await Read("record"));
+        Stop();
+        var kept = Assert.Single(Directory.GetFiles(Folder, "cloud-unfinished-*.db"));
+        Assert.Equal(found, Snapshot(kept));
+        Assert.False(File.Exists(DatabasePath + "-journal"));
+        Restart();
+        Assert.Equal("{'score':7}", await Read("record"));
+        Assert.Single(Directory.GetFiles(Folder, "cloud-unfinished-*.db"));
+    }
+
+    [Theory]
+    [InlineData("pages that do not hold together")]
+    [InlineData("a node that cannot be read")]
+    [InlineData("tables of another shape")]
+    [InlineData("written by a newer version")]
+    public async Task QuittingBesideAFileThatCannotBeUsedLeavesTheFolderAsItWasFound(string kind)
+    {
+        await Set("record", "{'score':7}");
+        await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+        Stop();
+        var bytes = File.ReadAllBytes(DatabasePath);
+        if (kind.StartsWith("pages"))
+            bytes.AsSpan(4096).Fill(0x5A);
+        if (kind.StartsWith("written"))
+            bytes[18] = 3;
+        File.WriteAllBytes(DatabasePath, bytes);
+        if (kind.StartsWith("a node"))
+            Raw("UPDATE nodes SET json = '{7' WHERE path = 'record/score/'");
+        if (kind.StartsWith("tables"))
+            Raw("DROP TABLE nodes; CREATE TABLE nodes (instance TEXT, path TEXT, json TEXT, stamp INTEGER)");
+        var (found, names) = (Snapshot(), CloudFiles());
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            await Assert.ThrowsAnyAsync<Exception>(async () =>
+            {
+                await Services.Cloud.CheckDependenciesAsync();
+                await Services.Cloud.Accounts.SignInAnonymouslyAsync();
+                await Read("record");
+            });
+            Assert.True(Services.Cloud.DamagedFile is not null || Services.Cloud.UnusableFile is not null);
+            Stop();
+            Assert.Equal((found, names), (Snapshot(), CloudFiles()));
+        }
+    }
+
     [Theory]
     [InlineData("'record/', '5'")]
     [InlineData("'record/score/x/', '1'")]
@@ -169,20 +264,22 @@ public sealed class ForeignFileTests : ServicesFixture
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task AJournalBesideAnEmptyOrMissingFileIsKept(bool isEmpty)
+    [InlineData(true, "-wal")]
+    [InlineData(false, "-wal")]
+    [InlineData(true, "-journal")]
+    [InlineData(false, "-journal")]
+    public async Task AJournalBesideAnEmptyOrMissingFileIsKept(bool isEmpty, string end)
     {
-        var journal = JournalOfAnotherFile(4096);
+        var journal = end == "-wal" ? JournalOfAnotherFile(4096) : OldJournalOfAnotherFile();
         if (isEmpty)
             File.WriteAllBytes(DatabasePath, []);
-        File.WriteAllBytes(JournalPath, journal);
+        File.WriteAllBytes(DatabasePath + end, journal);
 
         await Assert.ThrowsAsync<InvalidDataException>(Services.Cloud.CheckDependenciesAsync);
         Assert.Equal(DatabasePath, Services.Cloud.DamagedFile);
-        Assert.Equal(journal, File.ReadAllBytes(JournalPath));
+        Assert.Equal(journal, File.ReadAllBytes(DatabasePath + end));
         var aside = await Services.Cloud.SetDamagedFileAsideAsync();
-        Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
+        Assert.Equal(journal, File.ReadAllBytes(aside + end));
         Assert.Equal(isEmpty, File.Exists(aside));
         await Set("record", "1");
         Assert.Equal("1", await Read("record"));
@@ -278,6 +375,31 @@ public sealed class ForeignFileTests : ServicesFixture
         command.ExecuteNonQuery();
         return journal;
     }
+
+    /// <summary>A file in the older mode and its journal, as a run killed in the middle of a large change leaves them.</summary>
+    private static (byte[] File, byte[] Journal) KilledInTheMiddleOfAChange(string path)
+    {
+        using var open = new SqliteConnection($"Data Source={path};Pooling=False");
+        open.Open();
+        using var command = open.CreateCommand();
+        command.CommandText = """
+            PRAGMA journal_mode = DELETE; PRAGMA cache_size = 1; BEGIN;
+            UPDATE nodes SET json = '8' WHERE path = 'record/score/';
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 200)
+            INSERT INTO nodes SELECT 'local://tests', 'filler/' || i || '/', zeroblob(300) FROM n;
+            """;
+        command.ExecuteNonQuery();
+        var killed = (File.ReadAllBytes(path), File.ReadAllBytes(path + "-journal"));
+        Assert.NotEqual(0, killed.Item2[0]);
+        command.CommandText = "ROLLBACK";
+        command.ExecuteNonQuery();
+        Assert.NotEqual(File.ReadAllBytes(path), killed.Item1);
+        return killed;
+    }
+
+    /// <summary>The names of the file and of all that lies beside it under its name.</summary>
+    private string CloudFiles() =>
+        string.Join(' ', Directory.GetFiles(Folder, "cloud*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
     private void Raw(string sql)
     {

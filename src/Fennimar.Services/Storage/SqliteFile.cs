@@ -1,14 +1,16 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Tavrik;
+using Tavrik.Engine;
 
 namespace Fennimar.Services;
 
 /// <summary>
 /// One connection to the data folder's database, for one thread at a time. It opens on first use, and tries again at the
-/// next use if it could not. The file is looked into before anything is written to it: a damaged or foreign one is
-/// reported and left exactly as it is, and one that cannot be written is reported with the reason.
+/// next use if it could not. The file is looked into, on a copy, before anything is written to it or beside it: a damaged
+/// or foreign one is reported and left exactly as it is, and one that cannot be written is reported with the reason.
 /// </summary>
 internal sealed partial class SqliteFile(string dataFolder, string schema) : IDisposable
 {
@@ -23,16 +25,24 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
     private const long LeastRoom = 1 << 20;
 
     private const string LogEnd = "-wal";
+    private const string IndexEnd = "-shm";
     private const string JournalEnd = "-journal";
     private const int HeaderLength = 20;
     private const int WriteVersion = 18;
     private const int ReadVersion = 19;
     private const byte LogVersion = 2;
 
-    private static readonly string[] Companions = [LogEnd, "-shm", JournalEnd];
+    private static readonly string[] Companions = [LogEnd, IndexEnd, JournalEnd];
+    private static readonly string[] Journals = [LogEnd, JournalEnd];
     private static readonly byte[] JournalMagic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
 
+    /// <summary>The connections of this process to each file. The saved games and the wall share one.</summary>
+    private static readonly ConcurrentDictionary<string, int> OpenFiles = new(StringComparer.Ordinal);
+
     private SqliteConnection? connection;
+
+    /// <summary>Whether the connection made the log and its index beside the file, which were not there before.</summary>
+    private bool hasMadeLog;
     private bool isWal;
     private volatile string? damagedPath;
     private volatile UnusableFile? unusable;
@@ -97,7 +107,7 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         damagedPath = FilePath;
         (var closing, connection) = (connection, null);
         if (closing is not null)
-            CloseUntouched(closing);
+            Release(closing);
         return new InvalidDataException($"{FilePath} is damaged: {what}", reason);
     }
 
@@ -113,12 +123,9 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
 
         (var closing, connection) = (connection, null);
         if (closing is not null)
-            CloseUntouched(closing);
+            Release(closing);
 
-        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Enumerable.Range(1, int.MaxValue)
-            .Select(copy => Path.Combine(dataFolder, $"cloud-damaged-{stamp}{(copy > 1 ? $"-{copy}" : "")}.db"))
-            .First(candidate => !File.Exists(candidate) && Companions.All(end => !File.Exists(candidate + end)));
+        var aside = FreeName("damaged");
         foreach (var end in Companions)
         {
             if (File.Exists(FilePath + end))
@@ -131,15 +138,46 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         return aside;
     }
 
-    public void Dispose() => connection?.Dispose();
-
-    // Closing would copy the journal of a killed run into the damaged file, and then delete the journal.
-    private static void CloseUntouched(SqliteConnection opened)
+    public void Dispose()
     {
-        if (opened.Handle is { } handle)
+        if (connection is not null)
+        {
+            connection.Dispose();
+            OpenFiles.AddOrUpdate(FullPath, 0, (_, count) => count - 1);
+        }
+
+        connection = null;
+    }
+
+    private string FullPath => Path.GetFullPath(FilePath);
+
+    private bool IsOpenElsewhere => OpenFiles.GetValueOrDefault(FullPath) > 0;
+
+    private void Release(SqliteConnection opened)
+    {
+        CloseUntouched(opened);
+        OpenFiles.AddOrUpdate(FullPath, 0, (_, count) => count - 1);
+    }
+
+    // Closing would copy the journal of a killed run into the damaged file, and then delete the journal. A log that this
+    // connection made and never wrote holds nothing to copy, so the library may close as usual: as the last connection to
+    // the file it takes the log and its index away again.
+    private void CloseUntouched(SqliteConnection opened)
+    {
+        bool isOwnEmptyLog = hasMadeLog && new FileInfo(FilePath + LogEnd) is { Exists: true, Length: 0 };
+        if (opened.Handle is { } handle && !isOwnEmptyLog)
             SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
 
         opened.Dispose();
+    }
+
+    /// <summary>A name beside the file that neither it nor any of its journals has yet.</summary>
+    private string FreeName(string kind)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        return Enumerable.Range(1, int.MaxValue)
+            .Select(copy => Path.Combine(dataFolder, $"cloud-{kind}-{stamp}{(copy > 1 ? $"-{copy}" : "")}.db"))
+            .First(candidate => !File.Exists(candidate) && Companions.All(end => !File.Exists(candidate + end)));
     }
 
     [GeneratedRegex(@"CREATE TABLE IF NOT EXISTS (\w+)")]
@@ -211,6 +249,8 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             throw new UnusableFileException(Unopenable(FileProblem.NotAFile), $"{FilePath} is a folder, not a file.");
         if (!File.Exists(FilePath) && HasLog())
             throw Foreign("It is missing, and a log of changes lies beside it.");
+        if (!File.Exists(FilePath) && HasJournal())
+            throw Foreign("It is missing, and a journal lies beside it.");
         if (!File.Exists(FilePath))
             return false;
 
@@ -226,18 +266,90 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             throw new UnusableFileException(Unopenable(FileProblem.NoAccess), $"{FilePath} may not be opened: {error.Message}", error);
         }
 
-        // The library deletes a log beside an empty or missing file, though it may hold all that the file had; and it plays
-        // an old journal into any file beside it, though a file that keeps a log never has one of its own.
+        // The library deletes a log or a journal beside an empty or missing file, though it may hold all that the file had;
+        // and it plays an old journal into any file beside it, though a file with changes in its log has none of its own.
         if (read == 0 && HasLog())
             throw Foreign("It is empty, and a log of changes lies beside it.");
-        if (read == header.Length && header[WriteVersion] == LogVersion && header[ReadVersion] == LogVersion
+        if (read == 0 && HasJournal())
+            throw Foreign("It is empty, and a journal lies beside it.");
+        if (read == header.Length && header[WriteVersion] == LogVersion && header[ReadVersion] == LogVersion && HasLog()
             && StartsWith(FilePath + JournalEnd, JournalMagic))
             throw Foreign("It keeps its changes in a log, and an old kind of journal lies beside it.");
 
         return read == 0;
     }
 
+    private bool MayWrite()
+    {
+        try
+        {
+            using var stream = new FileStream(
+                FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            // The library tells the rest at its own open.
+            return true;
+        }
+    }
+
     private bool HasLog() => new FileInfo(FilePath + LogEnd) is { Exists: true, Length: > 0 };
+
+    private bool HasJournal() => new FileInfo(FilePath + JournalEnd) is { Exists: true, Length: > 0 };
+
+    /// <summary>Whether the library would play the journal into the file as it opens it: it starts with anything but 0.</summary>
+    private bool HasUnfinishedJournal() => HasJournal() && !StartsWith(FilePath + JournalEnd, [0]);
+
+    /// <summary>
+    /// Looks into a copy of the file as the library would open it, so that a journal from elsewhere is never played into the
+    /// file, nor a log made beside a damaged one. A journal that leaves the copy sound is played into the file too, once the
+    /// file and its journals are kept as they were found, since nothing can tell whose it was.
+    /// </summary>
+    private void LookAtCopy()
+    {
+        var isUnfinished = HasUnfinishedJournal();
+        bool isLooked;
+        try
+        {
+            isLooked = CopyLook.TryLook(FilePath, Journals, Inspect);
+        }
+        catch (SqliteException error) when (!IsDamage(error) && !isUnfinished)
+        {
+            // The file itself says why at its own open.
+            return;
+        }
+
+        if (!isUnfinished)
+            return;
+        if (!isLooked)
+        {
+            throw new IOException(
+                $"{FilePath} has an unfinished change in {Name}{JournalEnd}, and no copy could be made to look into it first.");
+        }
+
+        var kept = FreeName("unfinished");
+        CopyLook.Keep(FilePath, Journals, kept);
+        Log.Warning(
+            $"{FilePath} had an unfinished change in {Name}{JournalEnd}, which is undone now. As found, it is kept as {kept}.");
+    }
+
+    /// <summary>Throws unless the file's pages hold together, its tables are the game's, and it may be written.</summary>
+    private void Inspect(SqliteConnection opened)
+    {
+        using var command = opened.CreateCommand();
+        command.CommandText = "PRAGMA quick_check(1)";
+        if (command.ExecuteScalar() is not "ok")
+            throw new InvalidDataException("Its pages do not hold together.");
+        if (GameTables.FindForeign(opened) is { } foreign)
+            throw new InvalidDataException(foreign);
+        if (SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1)
+            throw new UnusableFileException(Unopenable(FileProblem.ReadOnly), $"{FilePath} can only be read.");
+    }
 
     private InvalidDataException Foreign(string what)
     {
@@ -245,13 +357,13 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         return new InvalidDataException($"{FilePath} is damaged: {what}");
     }
 
-    private static bool StartsWith(string path, byte[] start)
+    private static bool StartsWith(string path, ReadOnlySpan<byte> start)
     {
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var read = new byte[start.Length];
-            return stream.ReadAtLeast(read, read.Length, throwOnEndOfStream: false) == read.Length && read.SequenceEqual(start);
+            return stream.ReadAtLeast(read, read.Length, throwOnEndOfStream: false) == read.Length && start.SequenceEqual(read);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -267,15 +379,20 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
         try
         {
+            // A file that another connection of this process holds has been looked into, and may be changing meanwhile.
+            if (!isEmpty && File.Exists(FilePath) && !IsOpenElsewhere)
+            {
+                LookAtCopy();
+
+                // The library opens a file that it may not write for reading only, and makes its log beside it all the same.
+                if (!MayWrite())
+                    throw new UnusableFileException(Unopenable(FileProblem.ReadOnly), $"{FilePath} can only be read.");
+            }
+
+            hasMadeLog = !File.Exists(FilePath + LogEnd) && !File.Exists(FilePath + IndexEnd);
             opened.Open();
+            Inspect(opened);
             using var command = opened.CreateCommand();
-            command.CommandText = "PRAGMA quick_check(1)";
-            if (command.ExecuteScalar() is not "ok")
-                throw new InvalidDataException("Its pages do not hold together.");
-            if (GameTables.FindForeign(opened) is { } foreign)
-                throw new InvalidDataException(foreign);
-            if (SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1)
-                throw new UnusableFileException(Unopenable(FileProblem.ReadOnly), $"{FilePath} can only be read.");
 
             // The saved games and the wall share the file, so each finds its own tables or makes them.
             command.CommandText = "PRAGMA synchronous = FULL; PRAGMA journal_mode;";
@@ -291,6 +408,7 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
             unusable = null;
             if (isEmpty)
                 emptyPath = FilePath;
+            OpenFiles.AddOrUpdate(FullPath, 1, (_, count) => count + 1);
             return opened;
         }
         catch (Exception error) when (error is InvalidDataException || error is SqliteException sqlite && IsDamage(sqlite))

@@ -19,9 +19,13 @@ public sealed partial class GlobalCloudManager
     /// <summary>Adds to the batch and sends nothing.</summary>
     /// <param name="onSuccess">Runs once the change is stored, however many tries that takes.</param>
     /// <param name="onFailed">Runs at the first failed try, if there is one.</param>
+    /// <param name="atExit">
+    /// For some of the paths, what the run's last try stores instead, if the change is still unconfirmed when the run ends.
+    /// </param>
     public void UpdateSaveData(
-        IEnumerable<KeyValuePair<string, object?>> data, Action? onSuccess = null, Action? onFailed = null) =>
-        batch.Add(data, onSuccess, onFailed);
+        IEnumerable<KeyValuePair<string, object?>> data, Action? onSuccess = null, Action? onFailed = null,
+        IReadOnlyDictionary<string, object?>? atExit = null) =>
+        batch.Add(data, onSuccess, onFailed, atExit);
 
     public void SaveDataAtOnce() => SaveDataAtOnce(TargetUserDbKey);
 
@@ -61,7 +65,7 @@ public sealed partial class GlobalCloudManager
         if (newestFlush is not { } flush)
             return;
 
-        flush.Database.UpdateAsync(batch.GetUnconfirmedEntries()).OnEnded(static update =>
+        flush.Database.UpdateAsync(batch.GetUnconfirmedEntries(isLastTry: true)).OnEnded(static update =>
         {
             if (update.IsFaulted)
                 Log.Warning($"The last changes may not have been saved: {update.ErrorText()}");

@@ -6,7 +6,7 @@ namespace Tavrik;
 /// </summary>
 internal sealed class WriteBatch
 {
-    private readonly OrderedDictionary<string, (object? Value, long Change)> saveTargetData = [];
+    private readonly OrderedDictionary<string, Entry> saveTargetData = [];
     private readonly Queue<(Action Action, long Change)> successCallBack = [];
     private readonly Queue<(Action Action, long Change)> failedCallBack = [];
 
@@ -14,11 +14,20 @@ internal sealed class WriteBatch
 
     public long LastConfirmedChange { get; private set; }
 
-    public void Add(IEnumerable<KeyValuePair<string, object?>> data, Action? onSuccess, Action? onFailed)
+    /// <param name="atExit">
+    /// For some of the paths, what the run's last try stores in place of the change if it is still unconfirmed then.
+    /// </param>
+    public void Add(
+        IEnumerable<KeyValuePair<string, object?>> data, Action? onSuccess, Action? onFailed,
+        IReadOnlyDictionary<string, object?>? atExit = null)
     {
         LastChange++;
         foreach (var (path, value) in data)
-            saveTargetData[path] = (value, LastChange);
+        {
+            saveTargetData[path] = atExit is not null && atExit.TryGetValue(path, out var last)
+                ? new Entry(value, LastChange, HasAtExit: true, last)
+                : new Entry(value, LastChange);
+        }
         if (onSuccess is not null)
             successCallBack.Enqueue((onSuccess, LastChange));
         if (onFailed is not null)
@@ -28,11 +37,13 @@ internal sealed class WriteBatch
     /// <returns>Null when nothing is queued for the path.</returns>
     public object? GetQueuedValue(string path) => saveTargetData.GetValueOrDefault(path).Value;
 
-    public KeyValuePair<string, object?>[] GetUnconfirmedEntries() =>
+    /// <param name="isLastTry">The run ends after this try, so what stands for a change at the exit goes in its place.</param>
+    public KeyValuePair<string, object?>[] GetUnconfirmedEntries(bool isLastTry = false) =>
     [
         .. saveTargetData
             .Where(entry => entry.Value.Change > LastConfirmedChange)
-            .Select(entry => KeyValuePair.Create(entry.Key, entry.Value.Value)),
+            .Select(entry => KeyValuePair.Create(
+                entry.Key, isLastTry && entry.Value.HasAtExit ? entry.Value.AtExit : entry.Value.Value)),
     ];
 
     public void Confirm(long lastCarried)
@@ -56,4 +67,6 @@ internal sealed class WriteBatch
             chain += actions.Dequeue().Action;
         return chain;
     }
+
+    private readonly record struct Entry(object? Value, long Change, bool HasAtExit = false, object? AtExit = null);
 }

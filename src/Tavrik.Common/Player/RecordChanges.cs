@@ -9,9 +9,12 @@ internal static class RecordChanges
 
     /// <param name="change">Full paths and their new values.</param>
     /// <param name="remember">Brings the change into memory.</param>
-    public static void Queue(JsonObject change, Action? remember, Action? callback, string completionLine, bool isSave)
+    /// <param name="atExit">What the run's last try stores in place of the change, if it is still unconfirmed then.</param>
+    public static void Queue(
+        JsonObject change, Action? remember, Action? callback, string completionLine, bool isSave, JsonObject? atExit = null)
     {
-        Cloud.UpdateSaveData(change.ToDictionary(), remember + callback + (() => Log.Info(completionLine)));
+        Cloud.UpdateSaveData(
+            change.ToDictionary(), remember + callback + (() => Log.Info(completionLine)), atExit: atExit?.ToDictionary());
         if (isSave)
             Cloud.SaveDataAtOnce();
     }

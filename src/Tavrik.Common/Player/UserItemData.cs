@@ -37,18 +37,22 @@ public sealed class UserItemData(string path)
     public void SpendItem(ItemType type, Action? callback) =>
         Update(type, GetNewestItemCount(type) - 1, NewestAwaitingUseCount(type) + 1, callback);
 
-    /// <summary>Ends the wait of a spent item whose use begins now, saved at once.</summary>
-    public void UseSpentItem(ItemType type)
+    /// <summary>
+    /// Ends the wait of a spent item, saved at once. Its use may begin once the callback runs: from then on no load gives
+    /// it back. A run that ends before then stores the wait again on its way out, since the use never began.
+    /// </summary>
+    public void UseSpentItem(ItemType type, Action? callback)
     {
-        int awaiting = NewestAwaitingUseCount(type) - 1;
+        int waiting = NewestAwaitingUseCount(type);
         RecordChanges.Queue(
-            new JsonObject { [AwaitingPath(type)] = awaiting }, () => awaitingUseDict[type] = awaiting, null, CountLine,
-            isSave: true);
+            new JsonObject { [AwaitingPath(type)] = waiting - 1 }, () => awaitingUseDict[type] = waiting - 1, callback,
+            CountLine, isSave: true, atExit: new JsonObject { [AwaitingPath(type)] = waiting });
     }
 
     /// <summary>Gives a spent item back whose use will never begin, saved at once.</summary>
-    public void GiveBackSpentItem(ItemType type) =>
-        Update(type, GetNewestItemCount(type) + 1, NewestAwaitingUseCount(type) - 1, callback: null);
+    /// <param name="isWaitEnding">The end of its wait is already on its way, and takes the wait away itself.</param>
+    public void GiveBackSpentItem(ItemType type, bool isWaitEnding = false) => Update(
+        type, GetNewestItemCount(type) + 1, NewestAwaitingUseCount(type) - (isWaitEnding ? 0 : 1), callback: null);
 
     /// <summary>A record that has never spent an item stores no waits.</summary>
     public JsonObject ToJson()

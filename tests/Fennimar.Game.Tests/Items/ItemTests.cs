@@ -244,6 +244,49 @@ public sealed class ItemTests : BoardTest
         Assert.Equal(0, Game.Record.Item.GetAwaitingUseCount(ItemType.Bomb));
     }
 
+    /// <param name="ending">What becomes of the second write, the one that ends the spend's wait, and how the run ends.</param>
+    [Theory]
+    [InlineData("refused, then a crash", false)]
+    [InlineData("refused, then a quit that is refused too", false)]
+    [InlineData("refused until a quit that gets through", false)]
+    [InlineData("refused, then leaving the board and a quit that gets through", false)]
+    [InlineData("stored with its answer held, then a quit", false)]
+    [InlineData("answered late, then a crash", true)]
+    public void ABombComesBackAtTheNextLoadOnlyIfItWasNeverDropped(string ending, bool isDropped)
+    {
+        PlaceOnFloor(3, 0);
+        Fault second = ending.StartsWith("refused") ? Fault.Fail : ending.StartsWith("stored") ? Fault.Stall : Fault.Late(20);
+        Game.Services.Faults.Set(ServiceCall.Write, Fault.None, times: 1);
+        Game.Services.Faults.Chooser = call => call == ServiceCall.Write ? second : Fault.None;
+        Game.ChooseItem(ItemType.Bomb);
+        Game.ClickText(Texts.TextItem6);
+        Host.StepSeconds(1);
+        if (ManagerTable.BallManager.CurrentPickBallData.ItemType == ItemType.Bomb)
+        {
+            Game.Drop(0);
+            Host.StepSeconds(2);
+        }
+
+        bool wasDropped = Levels.Length == 0;
+        if (ending.Contains("leaving"))
+            Game.LeaveGame();
+        if (ending.EndsWith("crash"))
+        {
+            Game.Kill();
+        }
+        else
+        {
+            if (ending.Contains("gets through"))
+                Game.Services.Faults.Clear();
+            Game.Restart();
+        }
+
+        Game.AwaitLobby();
+        Game.AwaitSaved();
+        Assert.Equal((isDropped, isDropped ? 2 : 3), (wasDropped, Game.ItemCounts[(int)ItemType.Bomb]));
+        Assert.Equal(0, Game.Record.Item.GetAwaitingUseCount(ItemType.Bomb));
+    }
+
     [Fact]
     public void AClickWhileADropFallsOnlyMarksTheButtonUntilTheNext()
     {

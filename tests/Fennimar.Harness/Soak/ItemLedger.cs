@@ -110,6 +110,7 @@ internal sealed class ItemLedger(Action<string> count)
         }
 
         Book(record);
+        BookEndingWaits(record);
         bool isSaving = GlobalManagerTable.CloudManager!.IsSaving;
         framesOff = isSaving || Matches(record) && !IsWaitingForNothing(record) ? 0 : framesOff + 1;
         if (framesOff > GraceFrames)
@@ -134,6 +135,24 @@ internal sealed class ItemLedger(Action<string> count)
     /// </summary>
     private static bool IsWaitingForNothing(UserData record) =>
         ItemManager.Instance is not { IsUsingItem: true } && Kinds.Any(kind => record.Item.GetAwaitingUseCount(kind) > 0);
+
+    /// <summary>
+    /// A spend confirmed with its wait is used from the moment that the end of the wait is stored, before this run hears of
+    /// it: that may be the last thing the run stores.
+    /// </summary>
+    private void BookEndingWaits(UserData record)
+    {
+        if (ItemManager.Instance is not { IsUsingItem: true })
+            return;
+
+        foreach (ItemType kind in Kinds.Where(kind => record.Item.GetAwaitingUseCount(kind) > 0))
+        {
+            int[] used = [.. expected!];
+            used[(int)kind]--;
+            if (!moments.Any(moment => moment.Causes == seen && moment.Due.SequenceEqual(used)))
+                moments.Add(new Moment(seen, used));
+        }
+    }
 
     /// <summary>The grants that the causes between two records call for, of each kind.</summary>
     private static int[] GrantsBetween(Causes before, Causes after)

@@ -11,6 +11,9 @@ public sealed partial class ItemSlotElement : Component
     /// <summary>From OK until the cloud confirms the spend.</summary>
     private bool isSpending;
 
+    /// <summary>From then until the cloud confirms that the spend waits no more, when the use begins.</summary>
+    private bool isEndingWait;
+
     public ItemSlotStateType ItemSlotStateType
     {
         get;
@@ -86,9 +89,10 @@ public sealed partial class ItemSlotElement : Component
     {
         // The player leaves before the spend is confirmed: the item goes back now, in the batch that a quit sends last.
         // At the end of the run the cloud is gone first, and the stored wait gives the item back at the next load.
-        if (isSpending && GlobalManagerTable.CloudManager is not null && GlobalManagerTable.DataManager is not null)
-            ItemManager.Owned.GiveBackSpentItem(ItemType);
-        isSpending = false;
+        bool isPaidFor = isSpending || isEndingWait;
+        if (isPaidFor && GlobalManagerTable.CloudManager is not null && GlobalManagerTable.DataManager is not null)
+            ItemManager.Owned.GiveBackSpentItem(ItemType, isWaitEnding: isEndingWait);
+        (isSpending, isEndingWait) = (false, false);
     }
 
     private void OnClick()
@@ -144,12 +148,24 @@ public sealed partial class ItemSlotElement : Component
             return;
 
         isSpending = false;
-        ItemManager.Owned.UseSpentItem(ItemType);
+        isEndingWait = true;
+
+        // A load gives back every spend still stored with its wait, so the use itself begins only once the wait's end is
+        // stored: an item whose use has begun never comes back, however the run ends.
+        ItemManager.Owned.UseSpentItem(ItemType, OnWaitEnded);
         GlobalManagerTable.SoundManager?.PlaySFX(Key.Sound.SfxUseItem);
         Utils.MakeLog("UseItem");
         canvas.SortingOrder = Depth.ItemSlot;
         ItemSlotStateType = ItemSlotStateType.Using;
-        Items.UseItem(ItemType);
         Refresh();
+    }
+
+    private void OnWaitEnded()
+    {
+        if (!isEndingWait)
+            return;
+
+        isEndingWait = false;
+        Items.UseItem(ItemType);
     }
 }
