@@ -12,7 +12,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly SdlSpeaker speaker = new();
     private readonly NativeWindow window;
     private readonly IWindowCanvas canvas;
-    private readonly LocalServices services;
+    private readonly LocalServices? services;
 
     public DesktopGame(RunOptions options, string dataFolder)
     {
@@ -21,19 +21,43 @@ internal sealed class DesktopGame : IDisposable
         // Read before the stage holds the preferences, which it alone writes.
         Rectangle? saved = WindowPlace.Saved(new Preferences(Path.Combine(dataFolder, Preferences.FileName)));
         Task<Stage> staging = Task.Run(() => OpenSplash(dataFolder, options.Seed ?? Random.Shared.Next()));
-        VideoSystem.Start();
-        (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
-        Size pixels = place?.Size ?? firstSize;
-        Task<Stage> preparing = Task.Run(async () => PrepareSplash(await staging, pixels));
-        DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
-        Renderer.StartSkia();
-        (window, canvas) = WindowOpening.Open("Fennimar", place, firstSize, forced);
+        Task<Stage> preparing = staging;
+        (NativeWindow Window, IWindowCanvas Canvas)? opened = null;
+        try
+        {
+            VideoSystem.Start();
+            (Rectangle? place, Size firstSize) = VideoSystem.Opening(saved);
+            Size pixels = place?.Size ?? firstSize;
+            preparing = Task.Run(async () => PrepareSplash(await staging, pixels));
+            DrawingPath? forced = DrawingChoice.Forced(options.Drawing, Environment.GetEnvironmentVariable(DrawingChoice.Variable));
+            Renderer.StartSkia();
+            opened = WindowOpening.Open("Fennimar", place, firstSize, forced);
+            (window, canvas) = opened.Value;
 
-        Stage = preparing.GetAwaiter().GetResult();
-        Host = new WindowHost(Stage, window, canvas, speaker);
-        Host.RunFrame();
-        speaker.Open();
-        services = BehindSplash(() => StartServices(options));
+            Stage = preparing.GetAwaiter().GetResult();
+            Host = new WindowHost(Stage, window, canvas, speaker);
+            Host.RunFrame();
+            speaker.Open();
+            services = BehindSplash(() => StartServices(options));
+        }
+        catch (Exception error) when (Host is not null && error is StartupException or ContentException)
+        {
+            // The window stands, so it tells the player why in place of the splash.
+            Log.Error(error.Message);
+            Stage!.Dispose();
+            string log = Path.Combine(dataFolder, LogFile.FileName);
+            Stage = FailureScreen.StageFor(StartProblem.Logged, log, dataFolder, log, speaker);
+            (window, canvas) = opened!.Value;
+            Host = new WindowHost(Stage, window, canvas, speaker);
+            HasFailed = true;
+            return;
+        }
+        catch
+        {
+            Abandon(preparing);
+            throw;
+        }
+
         Stage.Scenes.Active.AddChild(new Canvas(sortingOrder: int.MinValue).With(new Rehearsal()));
         PrepareBehindSplash().Forget();
     }
@@ -41,6 +65,9 @@ internal sealed class DesktopGame : IDisposable
     public Stage Stage { get; }
 
     public WindowHost Host { get; }
+
+    /// <summary>The start could not go on, and the window says why until the player quits.</summary>
+    public bool HasFailed { get; }
 
     public void Dispose()
     {
@@ -50,7 +77,26 @@ internal sealed class DesktopGame : IDisposable
         speaker.Dispose();
         canvas.Dispose();
         window.Dispose();
-        services.Dispose();
+        services?.Dispose();
+        VideoSystem.Stop();
+    }
+
+    /// <summary>A start that fails half way lets go of what it made, so that the player can be told why in a window.</summary>
+    private void Abandon(Task<Stage> preparing)
+    {
+        try
+        {
+            preparing.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception error)
+        {
+            // The stage could not even be made: what failed first is what the player hears of.
+            Log.Info($"The splash was not ready either: {error.Message}");
+        }
+
+        speaker.Dispose();
+        canvas?.Dispose();
+        window?.Dispose();
         VideoSystem.Stop();
     }
 
@@ -99,12 +145,13 @@ internal sealed class DesktopGame : IDisposable
         Log.Info($"The seed is {seed}.");
         var stage = new Stage(new StageSetup
         {
-            Device = new DesktopDevice(isServerLocal: () => services.IsServerOnThisMachine)
+            Device = new DesktopDevice(isServerLocal: () => services?.IsServerOnThisMachine ?? true)
             {
                 LogPath = Path.Combine(dataFolder, LogFile.FileName),
             },
             Speaker = speaker,
             DataFolder = dataFolder,
+            DoubleClickTime = DoubleClick.Time(),
             Scenes = GameScenes.All,
             Seed = seed,
         });

@@ -18,6 +18,7 @@ internal static class StopSignal
         void Receive(PosixSignalContext context)
         {
             context.Cancel = true;
+            ExitDeadline.Arm();
             stop.Cancel();
         }
     }

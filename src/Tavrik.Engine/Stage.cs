@@ -22,7 +22,7 @@ public sealed class Stage : IDisposable
         Speaker = setup.Speaker;
         Services = setup.Services;
         DataFolder = setup.DataFolder;
-        Preferences = new Preferences(Path.Combine(setup.DataFolder, Preferences.FileName));
+        Preferences = new Preferences(Path.Combine(setup.DataFolder, Preferences.FileName), setup.LeavesDataFolderAlone);
         Resources = new Resources(setup.ContentFolder);
         PlayRandom = new SeededRandom(setup.Seed);
         DecorRandom = new SeededRandom(~setup.Seed);
@@ -30,7 +30,7 @@ public sealed class Stage : IDisposable
         Tasks = new TaskPump(this);
         Tweens = new TweenList(this);
         Renderer = new Renderer(this);
-        Pointers = new PointerRouter(this);
+        Pointers = new PointerRouter(this, setup.DoubleClickTime);
         current = this;
         Scenes = new SceneDirector(this, setup.Scenes);
     }

@@ -120,6 +120,26 @@ public sealed class HostPartTests : ProgramTest
         Assert.All(cases, test => Assert.Equal(test.Expected, PointerTranslator.Translate(test.Happened, window)));
     }
 
+    [Fact]
+    public void TheDoubleClickTimeIsSdlsSettingElseTheSystemsElseSdlsOwn()
+    {
+        TimeSpan usual = OperatingSystem.IsWindows() ? DoubleClick.Time() : TimeSpan.FromMilliseconds(500);
+        try
+        {
+            SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_DOUBLE_CLICK_TIME, "250");
+            Assert.Equal(TimeSpan.FromMilliseconds(250), DoubleClick.Time());
+            foreach (string unusable in (string[])["soon", "0", "-40", ""])
+            {
+                SDL3.SDL_SetHint(SDL3.SDL_HINT_MOUSE_DOUBLE_CLICK_TIME, unusable);
+                Assert.Equal(usual, DoubleClick.Time());
+            }
+        }
+        finally
+        {
+            SDL3.SDL_ResetHint(SDL3.SDL_HINT_MOUSE_DOUBLE_CLICK_TIME);
+        }
+    }
+
     /// <summary>Each word is an event and the milliseconds at which SDL took it.</summary>
     [Theory]
     [InlineData("press@0 release@0.1 press@0.3 release@0.4", "press release")]

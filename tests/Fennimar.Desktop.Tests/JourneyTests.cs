@@ -56,11 +56,13 @@ public sealed class JourneyTests : ProgramTest
         Until("the sounds are switched off", () => !IsSoundOn());
         window.Hold(at.SoundsSwitch.Centre);
         Until("the sounds are switched on again", IsSoundOn);
+        LetADoubleClickPass();
         window.Click(at.SettingsCross.Centre);
         Until("the settings are closed", IsPlayShown);
         LetTheClosingEnd();
         window.Click(at.ShareButton.Centre);
         Until("the share reward is shown", () => !IsPlayShown());
+        LetADoubleClickPass();
         window.Click(at.ShareCross.Centre);
         Until("the share reward is closed", IsPlayShown);
         LetTheClosingEnd();
@@ -70,6 +72,7 @@ public sealed class JourneyTests : ProgramTest
         LetTheClosingEnd();
         window.Click(at.MenuButton.Centre);
         Until("the board's menu is open", () => Brightness(BelowTheBox) < 0.45);
+        LetADoubleClickPass();
         window.Click(at.MenuCross.Centre);
         Until("the board's menu is closed", () => Brightness(BelowTheBox) > 0.45);
 
@@ -94,6 +97,9 @@ public sealed class JourneyTests : ProgramTest
 
         // A closing popup, or the cover, holds the pointer until it has gone, which is a little after it looks gone.
         static void LetTheClosingEnd() => Thread.Sleep(300);
+
+        // A popup takes no press that makes a double click with the one that opened it: SDL's 500 ms here.
+        static void LetADoubleClickPass() => Thread.Sleep(600);
 
         bool IsPlayShown() => ShareOf(Palette.Coral, at.Play) > 0.1;
 

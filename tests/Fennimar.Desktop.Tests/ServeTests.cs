@@ -91,6 +91,47 @@ public sealed partial class ServeTests : ProgramTest
         Assert.Equal(2, Wall(server).TotalPlayCount);
     }
 
+    /// <summary>
+    /// Callers that ask for a wall of a million ranks and read none of it, once or many times over on one connection, are let
+    /// go as slow senders are. Meanwhile others are answered, and the server's memory stays small and stays so after.
+    /// </summary>
+    [Fact]
+    public void CallersThatNeverReadTheirAnswersAreLetGoWhileOthersAreAnsweredAndHoldNoMemory()
+    {
+        const long Bound = 400 << 20;
+        string hoarder = new('e', 32);
+        Record(Enumerable.Repeat(new FinishedGame(hoarder, 100), 10_000));
+
+        Uri server = Serve();
+        string ask = $"GET /wumpel?playerId={hoarder} HTTP/1.1\r\nHost: x\r\n\r\n";
+        int socketsBefore = Sockets();
+        // One in five sends its request twenty times over without waiting.
+        var callers = Enumerable.Range(0, 250)
+            .Select(caller => new RawConnection(server).Send(caller % 5 == 0 ? string.Concat(Enumerable.Repeat(ask, 20)) : ask))
+            .ToList();
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            while (Sockets() - socketsBefore > 0 && watch.Elapsed < Patience.Limit)
+            {
+                Assert.InRange(ResidentBytes(), 0, Bound);
+                var answering = Stopwatch.StartNew();
+                Assert.Equal(10_000, Wall(server).TotalPlayCount);
+                Assert.InRange(answering.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+                Thread.Sleep(1000);
+            }
+
+            Assert.InRange(Sockets() - socketsBefore, int.MinValue, 0);
+            Assert.InRange(ResidentBytes(), 0, Bound);
+        }
+        finally
+        {
+            callers.ForEach(caller => caller.Dispose());
+        }
+
+        Assert.Empty(serving!.Child.Errors);
+    }
+
     [Fact]
     public void AnEndlessRequestLineIsAnswered414AndTheServerStaysSmall()
     {
@@ -139,6 +180,13 @@ public sealed partial class ServeTests : ProgramTest
     {
         serving = Start(["--serve", "http://127.0.0.1:0"]);
         return new Uri(serving.Child.AwaitFirstLine().Split(' ')[2]);
+    }
+
+    /// <summary>Stores the games straight into the data folder, far faster than they could be posted.</summary>
+    private void Record(IEnumerable<FinishedGame> games)
+    {
+        using var wall = new WallStore(DataFolder);
+        wall.RecordAsync(games).GetAwaiter().GetResult();
     }
 
     private static WallTotals Wall(Uri server)

@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tavrik;
+using Tavrik.Engine;
+using Tavrik.Engine.Tests;
 
 namespace Fennimar.Services.Tests;
 
@@ -89,7 +91,7 @@ public sealed class ForeignFileTests : ServicesFixture
         Assert.Null(Services.Cloud.DamagedFile);
         Stop();
         using var again = new WallStore(Folder);
-        Assert.Equal(kind == "wall only" ? 2 : 0, (await again.ReadAsync("p")).Wumpels);
+        Assert.Equal(kind == "wall only" ? 2 : 0, (await again.ReadAsync()).Wumpels);
     }
 
     [Theory]
@@ -316,6 +318,54 @@ public sealed class ForeignFileTests : ServicesFixture
         if (kind == "folder")
             Directory.Delete(DatabasePath);
         File.WriteAllBytes(DatabasePath, good);
+        await Services.Cloud.CheckDependenciesAsync();
+        Assert.Null(Services.Cloud.UnusableFile);
+        Assert.Equal("{'score':7}", await Read("record"));
+    }
+
+    /// <summary>
+    /// The library would wait for ever on a pipe, read a device without end, and keep the journals of a linked file beside
+    /// what the link leads to, outside the folder. Each is named with why, and once it is gone the game goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("", OddEntries.Pipe, FileProblem.Special)]
+    [InlineData("", OddEntries.Socket, FileProblem.Special)]
+    [InlineData("", OddEntries.LinkToDevice, FileProblem.Link)]
+    [InlineData("", OddEntries.LinkElsewhere, FileProblem.Link)]
+    [InlineData("-wal", OddEntries.Pipe, FileProblem.Special)]
+    [InlineData("-journal", OddEntries.LinkElsewhere, FileProblem.Link)]
+    [InlineData("-shm", OddEntries.Folder, FileProblem.NotAFile)]
+    public async Task AnythingButAFileInPlaceOfTheSaveOrItsJournalsIsNamedWithWhyAndLeftAsItIs(
+        string end, string kind, FileProblem problem)
+    {
+        await Set("record", "{'score':7}");
+        Stop();
+        var elsewhere = Path.Combine(Folder, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        var outside = Path.Combine(elsewhere, "cloud.db");
+        File.Move(DatabasePath, outside);
+        var good = File.ReadAllBytes(outside);
+        OddEntries.Make(DatabasePath + end, kind, outside + end);
+        if (end != "")
+            File.Copy(outside, DatabasePath);
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = await Assert.ThrowsAnyAsync<IOException>(Services.Cloud.CheckDependenciesAsync).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Contains(DatabasePath + end, error.Message);
+            Assert.Equal(new UnusableFile(DatabasePath + end, problem), Services.Cloud.UnusableFile);
+        }
+
+        Assert.Equal(OddEntries.KindOf(kind), PlainFile.KindOf(DatabasePath + end));
+        Assert.Equal([outside], Directory.GetFileSystemEntries(elsewhere));
+        Assert.Equal(good, File.ReadAllBytes(outside));
+
+        if (kind == OddEntries.Folder)
+            Directory.Delete(DatabasePath + end);
+        else
+            File.Delete(DatabasePath + end);
+        if (end == "")
+            File.Copy(outside, DatabasePath);
         await Services.Cloud.CheckDependenciesAsync();
         Assert.Null(Services.Cloud.UnusableFile);
         Assert.Equal("{'score':7}", await Read("record"));

@@ -24,13 +24,19 @@ public sealed class ServerTests : ServicesFixture
         ("POST", "/wumpel", "{'wumpelCount':1,'playerId':null}", 400),
         ("POST", "/wumpel", "{'wumpelCount':1,'playerId':''}", 400),
         ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\ud800'}", 400),
-        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann.ToUpperInvariant()}'}}", 400),
-        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann[1..]}'}}", 400),
-        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann}a'}}", 400),
         ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann[2..]}\\u0007b'}}", 400),
         ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('\u2800', 32)}'}}", 400),
         ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('\u2065', 32)}'}}", 400),
         ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u3164\u2060\ufe0f\n'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':' \u00a0\u3000\u2800 '}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'Wumpel\u200b_1_2'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'Wumpel_1\u2065_2'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\u202eWumpel_1_2'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'Wumpel_1_2\u3164'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'Wumpel_1_2\ufe0f'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'Wumpel\u2028_1_2'}", 400),
+        ("POST", "/wumpel", @"{'wumpelCount':1,'playerId':'\udc00Wumpel_1_2'}", 400),
+        ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{new string('w', 129)}'}}", 400),
         ("GET", "/wumpel?playerId=%20%E2%80%8B", null, 400),
         ("GET", $"/wumpel?playerId={Ann}&playerId={Bob}", null, 400),
         ("POST", "/wumpel", $"{{'wumpelCount':1,'playerId':'{Ann}'{new string(' ', 5000)}}}", 413),
@@ -79,6 +85,31 @@ public sealed class ServerTests : ServicesFixture
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => Send(new HttpMethod(method), path, body));
         Assert.Equal((HttpStatusCode)status, error.StatusCode);
         Assert.Equal("{'totalPlayCount':1,'totalWumpel':1,'rankList':[1]}", await GetWall(Ann));
+    }
+
+    /// <summary>Any id that shows something is a player's, as the developer actions' strangers are.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AnIdThatShowsSomethingIsCountedUnderItself(bool isShared)
+    {
+        string[] ids =
+        [
+            "Wumpel_0_99998", Ann.ToUpperInvariant(), Ann[1..], Ann + "a", new string('w', 128), "a b", "\u2800x\u2800",
+            "움펠", "ウンペル", "\U0001F438", "e\u0301", "\u2801",
+        ];
+        using var shared = isShared ? new LocalServer(Path.Combine(Folder, "shared"), "http://127.0.0.1:0") : null;
+        if (shared is not null)
+            Restart(options => options with { ServerUrl = shared.Url });
+        foreach (string id in ids)
+            await Post(1, id);
+
+        for (int i = 0; i < ids.Length; i++)
+        {
+            Assert.Equal(
+                $"{{'totalPlayCount':{ids.Length},'totalWumpel':{ids.Length},'rankList':[{i + 1}]}}",
+                await GetWall("?playerId=" + Uri.EscapeDataString(ids[i])));
+        }
     }
 
     [Theory]
@@ -132,7 +163,10 @@ public sealed class ServerTests : ServicesFixture
         Assert.Equal(allowed, string.Join(", ", answer.Content.Headers.Allow));
     }
 
-    /// <summary>The server inside the game reads a query as the web server does; null where the read is refused.</summary>
+    /// <summary>
+    /// The server inside the game reads a query as the web server does; null where the read is refused. A value that is
+    /// read otherwise names another player, with no ranks.
+    /// </summary>
     public static IEnumerable<object?[]> Queries =>
         from isShared in new[] { false, true }
         from query in new (string Query, string? Ranks)[]
@@ -142,9 +176,9 @@ public sealed class ServerTests : ServicesFixture
             ($"?player%49d={Ann}&&", "[1]"),
             ($"?playerId={Uri.HexEscape('a')}{Ann[1..]}", "[1]"),
             ($"?a=1&playerId={Bob}&b", "[]"),
-            ($"?playerId={Ann}=", null),
-            ($"?playerId={Ann[1..]}+", null),
-            ($"?playerId={Ann[1..]}%zz", null),
+            ($"?playerId={Ann}=", "[]"),
+            ($"?playerId={Ann[1..]}+", "[]"),
+            ($"?playerId={Ann[1..]}%zz", "[]"),
             ($"?playerId={Ann}&playerId", null),
             ("?playerId", null),
             ("?playerId=", null),

@@ -4,7 +4,10 @@ using Fennimar.Services;
 
 namespace Fennimar.Bench;
 
-/// <summary>The game server over real HTTP: many clients at once, and reads of a huge wall against a small one.</summary>
+/// <summary>
+/// The game server over real HTTP: many clients at once, reads of a huge wall against a small one, and callers that never
+/// read their answers.
+/// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
     private const int Clients = 32;
@@ -23,6 +26,8 @@ internal sealed class ServerBenchmark : IBenchmark
         {
             PostAtOnce(report, Path.Combine(folder.FullName, "busy"), new Random(seed ?? 1)).GetAwaiter().GetResult();
             CompareReads(report, folder.FullName).GetAwaiter().GetResult();
+            if (OperatingSystem.IsLinux())
+                new NeverReadingCallers(folder.FullName).Measure(report);
         }
         finally
         {

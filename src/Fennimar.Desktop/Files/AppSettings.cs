@@ -8,6 +8,9 @@ namespace Fennimar.Desktop;
 /// <summary>The appsettings.json beside the program. Whatever it leaves out keeps its default.</summary>
 internal sealed record AppSettings
 {
+    /// <summary>Far more than the settings take.</summary>
+    private const int MaxBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions Format = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -26,11 +29,20 @@ internal sealed record AppSettings
         string path = Path.Combine(folder, "appsettings.json");
         try
         {
-            return (File.Exists(path) ? JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), Format) : null) ?? new();
+            return (Text(path) is { } text ? JsonSerializer.Deserialize<AppSettings>(text, Format) : null) ?? new();
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"{path}: {error.Message}");
         }
+    }
+
+    /// <summary>An installation may link the file to another place, but it must lead to a file, which is read with a bound.</summary>
+    private static string? Text(string path)
+    {
+        string target = PlainFile.KindOf(path) == EntryKind.Link
+            ? File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path
+            : path;
+        return PlainFile.KindOf(target) == EntryKind.Missing ? null : PlainFile.ReadText(target, MaxBytes);
     }
 }

@@ -1,8 +1,13 @@
+using Tavrik.Brimvale;
+
 namespace Fennimar.Desktop;
 
 /// <summary>The folder of the player's files, held by this process alone until it ends, however that happens.</summary>
 internal sealed class DataFolder : IDisposable
 {
+    private const string LockName = "fennimar.lock";
+    private const string ProbeName = "fennimar.probe";
+
     private readonly FolderLock? folderLock;
     private readonly FileStream lockFile;
 
@@ -12,7 +17,9 @@ internal sealed class DataFolder : IDisposable
         folderLock = FolderLock.Take(Path);
         try
         {
-            lockFile = new FileStream(PathOf("fennimar.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            // Opening a pipe would wait for ever, and a link would make or hold a file outside the folder.
+            SetAsideOdd(LockName);
+            lockFile = new FileStream(PathOf(LockName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch
         {
@@ -21,10 +28,14 @@ internal sealed class DataFolder : IDisposable
         }
 
         // A lock file from an earlier run opens even in a folder that takes no new files.
-        File.Create(PathOf("fennimar.probe"), bufferSize: 0, FileOptions.DeleteOnClose).Dispose();
+        SetAsideOdd(ProbeName);
+        File.Create(PathOf(ProbeName), bufferSize: 0, FileOptions.DeleteOnClose).Dispose();
     }
 
     public string Path { get; }
+
+    /// <summary>What was found in place of the game's own files and moved aside, for the log once there is one.</summary>
+    public List<string> SetAsideEntries { get; } = [];
 
     /// <summary>The error code for a file that another process has locked.</summary>
     private static int LockedCode => OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : FolderLock.HeldCode;
@@ -43,11 +54,14 @@ internal sealed class DataFolder : IDisposable
         catch (IOException error) when (error.HResult == LockedCode)
         {
             throw new StartupException(
-                $"Another running copy of Fennimar holds the data folder {path}. Close it, or use --data-dir.");
+                $"Another running copy of Fennimar holds the data folder {path}. Close it, or use --data-dir.",
+                StartProblem.FolderHeld,
+                FullPathOf(path));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Fennimar cannot write to the data folder {path}: {error.Message}");
+            throw new StartupException(
+                $"Fennimar cannot write to the data folder {path}: {error.Message}", StartProblem.FolderUnwritable, FullPathOf(path));
         }
     }
 
@@ -57,5 +71,23 @@ internal sealed class DataFolder : IDisposable
         folderLock?.Dispose();
     }
 
+    private static string FullPathOf(string path)
+    {
+        try
+        {
+            return System.IO.Path.GetFullPath(path);
+        }
+        catch (ArgumentException)
+        {
+            return path;
+        }
+    }
+
     private string PathOf(string name) => System.IO.Path.Combine(Path, name);
+
+    private void SetAsideOdd(string name)
+    {
+        if (PlainFile.SetAside(PathOf(name)) is { } kind)
+            SetAsideEntries.Add($"{PathOf(name)} was {PlainFile.Describe(kind)}, not a file, so it was moved to {PathOf(name)}{PlainFile.AsideEnd}.");
+    }
 }

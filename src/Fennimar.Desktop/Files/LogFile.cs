@@ -12,10 +12,15 @@ internal sealed class LogFile : IDisposable
 
     private readonly Lock gate = new();
 
+    /// <exception cref="IOException">Something that is not a file has its name, and cannot be moved aside.</exception>
+    /// <exception cref="UnauthorizedAccessException">The same.</exception>
     public LogFile(string folder)
     {
         Path = System.IO.Path.Combine(folder, FileName);
+        EntryKind? odd = PlainFile.SetAside(Path);
         Log.Written += Write;
+        if (odd is { } kind)
+            Log.Warning($"{Path} was {PlainFile.Describe(kind)}, not a file, so it was moved to {Path}{PlainFile.AsideEnd}.");
     }
 
     public string Path { get; }
@@ -56,7 +61,7 @@ internal sealed class LogFile : IDisposable
 
     private void DropOlderHalf()
     {
-        ReadOnlySpan<byte> newer = File.ReadAllBytes(Path).AsSpan(^(MaxBytes / 2));
+        ReadOnlySpan<byte> newer = PlainFile.ReadTail(Path, MaxBytes / 2);
         AtomicFile.Write(Path, newer[(newer.IndexOf((byte)'\n') + 1)..]);
     }
 }

@@ -9,7 +9,10 @@ internal static class Covers
     {
         Plate backdrop = new Plate(Palette.Ink).Filling();
         Label text = Lettering.Outlined(58).At(0, -130).Sized(900, 90);
-        return new GlobalLoadingPanel(new FadeGroup().With(backdrop, HoppingPieces(), text), backdrop, text);
+        return new GlobalLoadingPanel(new FadeGroup().With(backdrop, HoppingPieces(), text), backdrop, text)
+        {
+            FullSortingOrder = Depth.FullCover,
+        };
     }
 
     public static LoadingPanel Waiting() => new(new Plate(Palette.Ink).Filling(), new FadeGroup().With(HoppingPieces()));

@@ -11,4 +11,9 @@ public static class GameScenes
         new(Tavrik.Key.Scene.Lobby, LobbyScene.Build),
         new(Tavrik.Key.Scene.InGame, InGameScene.Build),
     ];
+
+    /// <summary>The one scene of a start that cannot go on: it says why, and its button quits with a failure.</summary>
+    /// <param name="place">The file or folder that the problem is about.</param>
+    public static SceneDefinition CannotStart(StartProblem problem, string? place) =>
+        new("Cannot start", () => StartScenes.CannotStart(problem, place));
 }

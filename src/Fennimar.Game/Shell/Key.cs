@@ -113,6 +113,8 @@ public static class Key
         public const string TextSceneFailed = "Text_SceneFailed"; // A screen could not be built; the one before stays.
         public const string TextCannotStartTitle = "Text_CannotStart_Title"; // A scene of the start could not be built.
         public const string TextCannotStartDescription = "Text_CannotStart_Description"; // Stands above the log's path.
+        public const string TextCannotStartFolderHeld = "Text_CannotStart_FolderHeld"; // Above the data folder's path: another copy holds it.
+        public const string TextCannotStartFolderUnwritable = "Text_CannotStart_FolderUnwritable"; // Above it: it cannot be made or written.
         public const string TextLoginNoSavedGames = "Text_Login_NoSavedGames"; // The saved games cannot be opened at the start.
         public const string TextLoginNoSignIn = "Text_Login_NoSignIn"; // The sign-in failed.
         public const string TextLoginNoRecord = "Text_Login_NoRecord"; // The player's saved game cannot be read.
@@ -132,6 +134,8 @@ public static class Key
 
         public const string TextUnusableTitle = "Text_Unusable_Title"; // Title of the same popup over a file that cannot be written.
         public const string TextUnusableNotAFile = "Text_Unusable_NotAFile"; // Above the path: a folder has the file's name.
+        public const string TextUnusableLink = "Text_Unusable_Link"; // Above the path: a link to another place has the file's name.
+        public const string TextUnusableSpecial = "Text_Unusable_Special"; // Above the path: a pipe, a socket or a device has it.
         public const string TextUnusableNoAccess = "Text_Unusable_NoAccess"; // Above the path: this user may not open it.
         public const string TextUnusableReadOnly = "Text_Unusable_ReadOnly"; // Above the path: it can only be read.
         public const string TextUnusableDiskFull = "Text_Unusable_DiskFull"; // Above the path: the disk has no room.

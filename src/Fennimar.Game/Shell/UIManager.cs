@@ -4,6 +4,7 @@ namespace Tavrik.Brimvale.Manager;
 public sealed class UIManager : Component
 {
     private readonly List<BasePanel> openedPanelList = [];
+    private readonly List<BasePopup> openedPopupList = [];
     private List<BasePanel> uiPanelList = [];
     private List<BasePopup> uiPopupList = [];
 
@@ -14,11 +15,10 @@ public sealed class UIManager : Component
     public IReadOnlyList<BasePopup> UIPopupList => Filled(ref uiPopupList);
 
     /// <summary>
-    /// The popups that are open now. Each popup keeps that itself, so one closed by its own cross or backdrop, or by a
-    /// view that holds it, leaves the list as surely as one closed here.
+    /// A record of opens, not of what is open: a popup is listed once each time it is opened here, and loses one entry
+    /// each time it is closed here, so one that closes itself stays listed. Ask a popup whether it is open.
     /// </summary>
-    public IReadOnlyList<BasePopup> OpenedPopupList =>
-        [.. UIPopupList.Where(static popup => popup.IsNowOpen && popup.IsAlive)];
+    public IReadOnlyList<BasePopup> OpenedPopupList => openedPopupList;
 
     public T? OpenPanel<T>(object? data = null, Action? done = null) where T : BasePanel
     {
@@ -60,14 +60,20 @@ public sealed class UIManager : Component
     public void OpenPopup<T>(object? data = null) where T : BasePopup
     {
         foreach (T popup in UIPopupList.OfType<T>())
+        {
+            openedPopupList.Add(popup);
             popup.Open(data);
+        }
     }
 
     /// <summary>Closes every popup of that type.</summary>
     public void ClosePopup<T>() where T : BasePopup
     {
         foreach (T popup in UIPopupList.OfType<T>())
+        {
             popup.Close();
+            openedPopupList.Remove(popup);
+        }
     }
 
     public T? GetPopup<T>() where T : BasePopup => UIPopupList.OfType<T>().FirstOrDefault();

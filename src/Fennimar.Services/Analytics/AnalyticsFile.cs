@@ -31,16 +31,19 @@ internal sealed class AnalyticsFile(string dataFolder, Dispatcher dispatcher, Ti
     private void Append(string line)
     {
         Directory.CreateDirectory(dataFolder);
+
+        // Appending to a pipe would hold the worker, and to a link would write outside the folder.
+        if (PlainFile.SetAside(path) is { } odd)
+            Log.Warning($"{path} was {PlainFile.Describe(odd)}, not a file, so it was moved to {path}{PlainFile.AsideEnd}.");
         File.AppendAllText(path, line + "\n");
         if (new FileInfo(path).Length > MaxBytes)
             DropOlderHalf();
     }
 
+    /// <summary>Keeps the newer half, from its first whole line on.</summary>
     private void DropOlderHalf()
     {
-        var lines = File.ReadAllLines(path);
-        var shortened = path + ".new";
-        File.WriteAllText(shortened, string.Join('\n', lines[(lines.Length / 2)..]) + "\n");
-        File.Move(shortened, path, overwrite: true);
+        var newer = PlainFile.ReadTail(path, (int)(MaxBytes / 2));
+        AtomicFile.Write(path, newer[(Array.IndexOf(newer, (byte)'\n') + 1)..]);
     }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -17,6 +18,13 @@ namespace Fennimar.Services;
 /// </summary>
 internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
 {
+    /// <summary>
+    /// What a connection may have sent ahead of the request being answered. A caller that sends request after request and
+    /// reads none of the answers fills it, and the default of a megabyte, held by each of hundreds of connections, is most
+    /// of the server's memory.
+    /// </summary>
+    private const int ReadAhead = 64 << 10;
+
     private static readonly TimeSpan stopPatience = TimeSpan.FromSeconds(3);
 
     private readonly KestrelServer server;
@@ -35,13 +43,15 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
                 MaxConcurrentUpgradedConnections = 0,
                 RequestHeadersTimeout = LocalServer.HeadersPatience,
                 KeepAliveTimeout = LocalServer.IdlePatience,
+                MaxRequestBufferSize = ReadAhead,
                 // A body that trickles in slower than this is cut off: its request is answered 408.
                 MinRequestBodyDataRate = new MinDataRate(bytesPerSecond: 240, gracePeriod: TimeSpan.FromSeconds(5)),
             },
         };
         options.Listen((IPEndPoint)socket.LocalEndPoint!, listen => listen.Protocols = HttpProtocols.Http1);
         var transport = new SocketTransportFactory(
-            Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => socket }), NullLoggerFactory.Instance);
+            Options.Create(new SocketTransportOptions { CreateBoundListenSocket = _ => socket, MaxReadBufferSize = ReadAhead }),
+            NullLoggerFactory.Instance);
         server = new KestrelServer(Options.Create(options), transport, NullLoggerFactory.Instance);
     }
 
@@ -80,10 +90,19 @@ internal sealed class HttpHost : IHttpApplication<HttpContext>, IDisposable
             context.Response.StatusCode = answer.Status;
             if (answer.Allow is not null)
                 context.Response.Headers.Allow = answer.Allow;
-            if ((answer.Json ?? answer.Text) is { } text)
+            if (answer.Json is null && answer.Text is null && answer.WriteJson is null)
+                return;
+
+            context.Response.ContentType = answer.Text is null ? "application/json" : "text/plain; charset=utf-8";
+            var to = new PatientStream(context.Response.Body, LocalServer.AnswerPatience, context.Abort);
+            try
             {
-                context.Response.ContentType = answer.Json is null ? "text/plain; charset=utf-8" : "application/json";
-                await context.Response.WriteAsync(text);
+                await (answer.WriteJson?.Invoke(to, context.RequestAborted)
+                    ?? to.WriteAsync(Encoding.UTF8.GetBytes(answer.Json ?? answer.Text!), context.RequestAborted).AsTask());
+            }
+            catch (Exception) when (to.IsLate || context.RequestAborted.IsCancellationRequested)
+            {
+                // A caller that was let go, or that left, is no failure of the server.
             }
         }
         catch (Microsoft.AspNetCore.Http.BadHttpRequestException refusal)

@@ -43,9 +43,16 @@ internal sealed class InGameHandler(ServerRoutes routes) : HttpMessageHandler
         string[] playerIds = QueryText.Values(url.Query, "playerId");
         try
         {
-            return await routes.AnswerAsync(new ServerRequest(
+            var answer = await routes.AnswerAsync(new ServerRequest(
                 request.Method.Method, url.AbsolutePath, playerIds, request.Content?.Headers.ContentType?.ToString(), body))
                 .ConfigureAwait(false);
+            if (answer.WriteJson is null)
+                return answer;
+
+            // The game reads its answer at once, and its own wall is small.
+            using var json = new MemoryStream();
+            await answer.WriteJson(json, cancellationToken).ConfigureAwait(false);
+            return answer with { Json = Encoding.UTF8.GetString(json.GetBuffer(), 0, (int)json.Length), WriteJson = null };
         }
         catch (Exception error)
         {

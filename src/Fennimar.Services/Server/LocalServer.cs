@@ -15,6 +15,9 @@ public sealed class LocalServer : IDisposable
     /// <summary>A caller that has not said what it wants by then is let go, and its connection with it.</summary>
     public static readonly TimeSpan HeadersPatience = TimeSpan.FromSeconds(10);
 
+    /// <summary>A caller whose answer waits this long for it to read on is let go, and its connection with it.</summary>
+    public static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(10);
+
     /// <summary>A connection that has carried no request for this long is closed.</summary>
     public static readonly TimeSpan IdlePatience = TimeSpan.FromSeconds(30);
 

@@ -16,7 +16,7 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
     {
         try
         {
-            return new ServerAnswer(200, (await RouteAsync(request)).ToJsonString());
+            return await RouteAsync(request);
         }
         catch (Refusal refusal)
         {
@@ -27,26 +27,27 @@ internal sealed class ServerRoutes(WallStore wall, TimeProvider clock, bool isDe
 
     private static string AllowedOn(string? path) => path == TimePath ? "GET" : "GET, POST, DELETE";
 
-    private async Task<JsonObject> RouteAsync(ServerRequest request) => (request.Method, request.Path) switch
+    private static ServerAnswer Json(JsonObject body) => new(200, body.ToJsonString());
+
+    private async Task<ServerAnswer> RouteAsync(ServerRequest request) => (request.Method, request.Path) switch
     {
-        ("GET", TimePath) => new JsonObject { ["timestamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds() },
+        ("GET", TimePath) => Json(new JsonObject { ["timestamp"] = clock.GetUtcNow().ToUnixTimeMilliseconds() }),
         // Two ids would be read as one, joined by a comma.
         ("GET", WallPath) => await ReadWallAsync(request.PlayerIds is [var playerId] ? playerId : null),
-        ("POST", WallPath) => await RecordGameAsync(await ReadGameAsync(request)),
-        ("DELETE", WallPath) => await ClearWallAsync(),
+        ("POST", WallPath) => Json(await RecordGameAsync(await ReadGameAsync(request))),
+        ("DELETE", WallPath) => Json(await ClearWallAsync()),
         (_, TimePath or WallPath) => throw new Refusal(Refusal.MethodNotAllowed),
         _ => throw new Refusal(Refusal.NotFound),
     };
 
-    private async Task<JsonObject> ReadWallAsync(string? playerId)
+    /// <summary>The totals are read here, so that a wall that cannot be read fails before anything of the answer is sent.</summary>
+    private async Task<ServerAnswer> ReadWallAsync(string? playerId)
     {
-        var view = await wall.ReadAsync(FinishedGame.IsPlayerId(playerId) ? playerId : throw new Refusal(Refusal.BadRequest));
-        return new JsonObject
-        {
-            ["totalPlayCount"] = view.Games,
-            ["totalWumpel"] = view.Wumpels,
-            ["rankList"] = new JsonArray([.. view.Ranks.Select(rank => (JsonNode)rank)]),
-        };
+        if (!FinishedGame.IsPlayerId(playerId))
+            throw new Refusal(Refusal.BadRequest);
+
+        var view = await wall.ReadAsync();
+        return new ServerAnswer(200, WriteJson: (to, token) => WallAnswer.WriteAsync(wall, playerId, view, to, token));
     }
 
     private async Task<JsonObject> RecordGameAsync(FinishedGame game)

@@ -19,6 +19,9 @@ public sealed class WallStore(string dataFolder) : IDisposable
     private readonly SqliteFile file = new(dataFolder, Schema);
     private readonly SemaphoreSlim turn = new(1);
 
+    // Ranks begin again at 1 after a clear, so a read that began before one must not go on after it.
+    private int clears;
+
     /// <summary>Counts the games and gives their creatures the next ranks. Completes once that is stored.</summary>
     /// <exception cref="WallFullException">A total would pass <see cref="MaxTotal"/>; none of the games is stored.</exception>
     public Task RecordAsync(IEnumerable<FinishedGame> finished) => ChangeAsync(() =>
@@ -36,16 +39,28 @@ public sealed class WallStore(string dataFolder) : IDisposable
         file.Execute("UPDATE wall_totals SET games = ?1, wumpels = ?2", games, wumpels);
     });
 
-    public Task<WallView> ReadAsync(string playerId) => InTurnAsync(() =>
+    /// <summary>Everyone's totals as they stand, and the mark to read a player's ranks against.</summary>
+    public Task<WallView> ReadAsync() => InTurnAsync(() =>
     {
         var (games, wumpels) = ReadTotals();
-        var ranks = file.Query(
-            "SELECT rank FROM wall_ranks WHERE player_id = ?1 ORDER BY rank", row => row.GetInt64(0), playerId);
-        return new WallView(games, wumpels, ranks);
+        return new WallView(games, wumpels, clears);
     });
 
-    public Task ClearAsync() =>
-        ChangeAsync(() => file.Execute("DELETE FROM wall_ranks; UPDATE wall_totals SET games = 0, wumpels = 0"));
+    /// <summary>
+    /// Up to <paramref name="count"/> of the player's ranks after <paramref name="after"/>, in ascending order, as the wall
+    /// stood in the view: ranks are only ever added after the last, so those given since are simply left out.
+    /// </summary>
+    /// <returns>Null once the wall has been cleared since the view, as what it showed is gone.</returns>
+    public Task<List<long>?> ReadRanksAsync(string playerId, WallView asOf, long after, int count) => InTurnAsync(() =>
+        asOf.Clears != clears ? null : file.Query(
+            "SELECT rank FROM wall_ranks WHERE player_id = ?1 AND rank > ?2 AND rank <= ?3 ORDER BY rank LIMIT ?4",
+            row => row.GetInt64(0), playerId, after, asOf.Wumpels, count));
+
+    public Task ClearAsync() => ChangeAsync(() =>
+    {
+        file.Execute("DELETE FROM wall_ranks; UPDATE wall_totals SET games = 0, wumpels = 0");
+        clears++;
+    });
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 namespace Fennimar.Services;
 
-/// <summary>Everyone's totals, and one player's ranks in ascending order.</summary>
-public sealed record WallView(long Games, long Wumpels, IReadOnlyList<long> Ranks);
+/// <summary>Everyone's totals at one moment.</summary>
+/// <param name="Clears">How often the wall had been cleared by then in this run.</param>
+public sealed record WallView(long Games, long Wumpels, int Clears);

@@ -235,18 +235,38 @@ internal sealed partial class SqliteFile(string dataFolder, string schema) : IDi
         return command.ExecuteScalar() is "wal";
     }
 
-    private UnusableFile Unopenable(FileProblem problem)
+    private UnusableFile Unopenable(FileProblem problem, string? path = null)
     {
         damagedPath = null;
-        return unusable = new UnusableFile(FilePath, problem);
+        return unusable = new UnusableFile(path ?? FilePath, problem);
+    }
+
+    /// <summary>
+    /// The file and its journals must each be a file or missing: the library would wait for ever on a pipe, read a device
+    /// without end, and put the journals of a linked file beside what the link leads to, outside the folder.
+    /// </summary>
+    private void DemandPlainFiles()
+    {
+        foreach (var path in Companions.Select(end => FilePath + end).Prepend(FilePath))
+        {
+            var kind = PlainFile.KindOf(path);
+            FileProblem? problem = kind switch
+            {
+                EntryKind.Folder => FileProblem.NotAFile,
+                EntryKind.Link => FileProblem.Link,
+                EntryKind.Special => FileProblem.Special,
+                _ => null,
+            };
+            if (problem is { } found)
+                throw new UnusableFileException(Unopenable(found, path), $"{path} is {PlainFile.Describe(kind)}, not a file.");
+        }
     }
 
     /// <summary>Finds what the database library would not say, or would mend on its own out of a journal from elsewhere.</summary>
     /// <returns>Whether the file is empty.</returns>
     private bool LookAtFile()
     {
-        if (Directory.Exists(FilePath))
-            throw new UnusableFileException(Unopenable(FileProblem.NotAFile), $"{FilePath} is a folder, not a file.");
+        DemandPlainFiles();
         if (!File.Exists(FilePath) && HasLog())
             throw Foreign("It is missing, and a log of changes lies beside it.");
         if (!File.Exists(FilePath) && HasJournal())

@@ -29,6 +29,13 @@ public sealed class GlobalLoadingPanel : Component
 
     public bool IsLoading => cover.Node.IsActive;
 
+    /// <summary>
+    /// The sorting order that the cover takes while it hides the screen wholly, so that nothing that may stand above the
+    /// other views, such as a reward on its way, shows over it; null keeps its canvas's. A dim cover always keeps its
+    /// canvas's, under whatever it waits for.
+    /// </summary>
+    public int? FullSortingOrder { get; init; }
+
     /// <param name="isFullFade">
     /// Fades in and hides the screen, then calls back. Otherwise it calls back at once and takes the pointer from then on,
     /// but shows itself only if the wait lasts.
@@ -40,6 +47,7 @@ public sealed class GlobalLoadingPanel : Component
         fontChanger.ChangeFont(GlobalConfigData.Instance.ConfigGeneral.LanguageType);
         fadeImage.StopTweens();
         fadeImage.Alpha = isFullFade ? 1 : DimAlpha;
+        Node.SortingOrder = isFullFade ? FullSortingOrder : null;
         cover.Node.IsActive = isRaised = true;
         whenUp += callback;
         if (isFullFade)

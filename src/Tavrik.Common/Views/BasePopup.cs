@@ -20,6 +20,7 @@ public abstract class BasePopup : BaseView
 
     private readonly FadeGroup whole;
     private Tween? hiding;
+    private double? openingPressAt;
 
     protected BasePopup() => fadeGroup = whole = Node.Hidden().Add(new FadeGroup());
 
@@ -35,6 +36,7 @@ public abstract class BasePopup : BaseView
             TakeHiddenPose();
 
         Animate(scale: 1, Ease.OutBack, alpha: 1);
+        openingPressAt = Stage.Pointers.LastPressAt;
         whole.IsInteractable = true;
         Init(data);
         IsNowOpen = true;
@@ -62,7 +64,22 @@ public abstract class BasePopup : BaseView
     private void WireToClose(Button? button)
     {
         if (button is not null)
-            SafeOneAddListener(button, OnBtnCloseClicked);
+            SafeOneAddListener(button, CloseUnlessDoubleClicked, soundAction: static () => { });
+    }
+
+    /// <summary>
+    /// A player who double-clicks the button that opens a popup, as many do on a desktop, lands the second press on what
+    /// covers that button now, and would close the popup before seeing it. So a press that makes a double click with the
+    /// last one before the popup opened closes nothing, and makes no sound; a later one does both.
+    /// </summary>
+    private void CloseUnlessDoubleClicked()
+    {
+        PointerRouter pointers = Stage.Pointers;
+        if (pointers.LastPressAt - openingPressAt <= pointers.DoubleClickTime.TotalSeconds)
+            return;
+
+        PlayClick();
+        OnBtnCloseClicked();
     }
 
     private void Animate(float scale, Ease ease, float alpha)

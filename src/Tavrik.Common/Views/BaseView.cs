@@ -38,5 +38,5 @@ public abstract class BaseView : Component
             Utils.MakeLog("Already Panel Closed");
     }
 
-    private static void PlayClick() => GlobalManagerTable.SoundManager?.PlaySFX(ClickSound);
+    private protected static void PlayClick() => GlobalManagerTable.SoundManager?.PlaySFX(ClickSound);
 }

@@ -59,9 +59,21 @@ internal sealed class Gesture
     }
 
     /// <param name="hit">What the pointer is over as it lifts; null for no click.</param>
-    public void End(Node? hit)
+    /// <param name="isUncovered">
+    /// Whether nothing drawn over a node takes the pointer where it lifts. Given only where it may click.
+    /// </param>
+    public void End(Node? hit, Func<Node, bool>? isUncovered = null)
     {
         Node? clicked = hit is not null && PressTarget(hit) == pressed ? pressed : null;
+
+        // A button that gives under a press can shrink from under a pointer that has stayed where it pressed. Its edge
+        // still showed the button there, so the lift clicks it, unless something has come over it since.
+        if (clicked is null && isUncovered is not null && !isDragging && pressed is { IsActiveInTree: true }
+            && PressTarget(pressed) == pressed
+            && Vector2.Distance(pointer.Position, pointer.PressPosition) < DragThreshold && isUncovered(pressed))
+        {
+            clicked = pressed;
+        }
         ReleasePressed();
         Send<IClickHandler>(clicked, pointer, static (handler, e) => handler.OnClick(e));
         if (isDragging)

@@ -8,7 +8,13 @@ public sealed class PointerRouter
     private readonly Dictionary<long, TrackedPointer> pointers = [];
     private readonly DrawList list = new();
 
-    internal PointerRouter(Stage stage) => this.stage = stage;
+    internal PointerRouter(Stage stage, TimeSpan doubleClickTime) => (this.stage, DoubleClickTime) = (stage, doubleClickTime);
+
+    /// <summary>How soon a second press after a first makes a double click on this system, as the host says.</summary>
+    public TimeSpan DoubleClickTime { get; }
+
+    /// <summary>The real time of the frame that took the last press, in stage seconds; null before the first.</summary>
+    public double? LastPressAt { get; private set; }
 
     /// <summary>Where the pointer that moved last is, in canvas pixels from the middle of the screen.</summary>
     public Vector2 Position { get; private set; }
@@ -69,7 +75,8 @@ public sealed class PointerRouter
 
         WasReleasedThisFrame |= pointer.IsDown;
         bool mayClick = input.Action == PointerAction.Release;
-        pointer.Lift(mayClick ? top?.Node : null, mayClick ? ColliderUnder(top) : null);
+        pointer.Lift(
+            mayClick ? top?.Node : null, mayClick ? ColliderUnder(top) : null, mayClick ? node => IsUncovered(node, top) : null);
         if (isFinger)
         {
             pointer.Hover(null);
@@ -83,6 +90,7 @@ public sealed class PointerRouter
         // A release can go missing, for instance while another window holds the mouse.
         pointer.Lift(null, null);
         pointer.IsDown = true;
+        LastPressAt = stage.Time.RealNow;
         if (top is not null)
             pointer.OnCanvas = new Gesture(top.Node, Position);
 
@@ -96,6 +104,27 @@ public sealed class PointerRouter
         Visual? top = list.HitTest(point);
         list.Clear();
         return top;
+    }
+
+    /// <summary>Whether the topmost visual that takes the pointer is one of the node's, or drawn under all of them.</summary>
+    private bool IsUncovered(Node node, Visual? top)
+    {
+        if (top is null)
+            return true;
+
+        list.Build(stage, stage.Renderer.ScreenToTarget);
+        (int topAt, int nodeAt) = (-1, -1);
+        for (int i = 0; i < list.Count; i++)
+        {
+            Visual visual = list[i].Visual;
+            topAt = visual == top ? i : topAt;
+            nodeAt = IsWithin(visual.Node, node) ? i : nodeAt;
+        }
+
+        list.Clear();
+        return nodeAt >= topAt;
+
+        static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
     }
 
     private Node? ColliderUnder(Visual? top) =>

@@ -22,10 +22,11 @@ internal sealed class TrackedPointer
         InWorld?.Move(position);
     }
 
-    public void Lift(Node? canvasHit, Node? worldHit)
+    /// <param name="isUncovered">Whether nothing drawn over a node takes the pointer here; null for no click.</param>
+    public void Lift(Node? canvasHit, Node? worldHit, Func<Node, bool>? isUncovered = null)
     {
         IsDown = false;
-        OnCanvas?.End(canvasHit);
+        OnCanvas?.End(canvasHit, isUncovered);
         InWorld?.End(worldHit);
         OnCanvas = InWorld = null;
     }

@@ -10,13 +10,22 @@ public sealed class Preferences
     /// <summary>Its name in the data folder.</summary>
     public const string FileName = "preferences.json";
 
+    /// <summary>Far more than a few settings take, and little enough to read in a moment.</summary>
+    private const int MaxBytes = 1 << 20;
+
     private readonly string path;
     private readonly JsonObject values;
+    private readonly bool isReadOnly;
 
-    public Preferences(string path)
+    /// <param name="isReadOnly">
+    /// Changes are kept in memory only, and a damaged file stays where it is: for a folder that another copy holds, or that
+    /// cannot be written.
+    /// </param>
+    public Preferences(string path, bool isReadOnly = false)
     {
         this.path = path;
-        values = Read(path);
+        this.isReadOnly = isReadOnly;
+        values = Read(path, isReadOnly);
     }
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -33,32 +42,36 @@ public sealed class Preferences
 
     public void SetString(string key, string value) => Set(key, value);
 
-    private static JsonObject Read(string path)
+    private static JsonObject Read(string path, bool isReadOnly)
     {
         try
         {
-            if (!File.Exists(path))
+            if (PlainFile.KindOf(path) == EntryKind.Missing)
                 return [];
 
             // Reading it as text first mends bad UTF-8, which the parser would only trip over at a later look-up.
             var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            JsonNode? stored = JsonNode.Parse(File.ReadAllText(path), documentOptions: options);
+            JsonNode? stored = JsonNode.Parse(PlainFile.ReadText(path, MaxBytes), documentOptions: options);
             _ = stored?.ToJsonString();
             return stored as JsonObject ?? throw new JsonException("It holds no object.");
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || IsFileError(error))
         {
-            SetAside(path, error);
+            if (isReadOnly)
+                Log.Info($"The preferences in {path} could not be read: {error.Message}");
+            else
+                SetAside(path, error);
             return [];
         }
     }
 
     private static void SetAside(string path, Exception reason)
     {
-        string aside = path + ".damaged";
+        string aside = path + PlainFile.AsideEnd;
         try
         {
-            File.Move(path, aside, overwrite: true);
+            if (PlainFile.SetAside(path) is null)
+                File.Move(path, aside, overwrite: true);
             Log.Warning($"The preferences could not be read and were moved to {aside}: {reason.Message}");
         }
         catch (Exception error) when (IsFileError(error))
@@ -79,6 +92,9 @@ public sealed class Preferences
             return;
 
         values[key] = value;
+        if (isReadOnly)
+            return;
+
         try
         {
             AtomicFile.Write(

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrik.Engine;
 
 namespace Fennimar.Desktop.Driving;
 
@@ -33,9 +34,10 @@ internal sealed class RunningGame(ChildProcess child, string dataFolder) : IDisp
 
     public void Dispose() => child.Dispose();
 
+    /// <summary>A test may put a pipe in the file's place, which would hold this reader until something wrote to it.</summary>
     private string[] LinesOf(string name)
     {
         string path = Path.Combine(dataFolder, name);
-        return File.Exists(path) ? File.ReadAllLines(path) : [];
+        return PlainFile.KindOf(path) == EntryKind.Plain ? File.ReadAllLines(path) : [];
     }
 }

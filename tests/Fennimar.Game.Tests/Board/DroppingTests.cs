@@ -29,6 +29,27 @@ public sealed class DroppingTests : BoardTest
         Assert.Equal(dropX, Game.Find<InputScrollbarPanel>().Handle!.WorldPosition.X, 0.001f);
     }
 
+    /// <summary>Points of the next piece's box from the top left of the canvas, its ad badge's outer edges among them.</summary>
+    [Theory]
+    [InlineData(1041, 216, false)]
+    [InlineData(1041, 232, false)]
+    [InlineData(1041, 232, true)]
+    [InlineData(1061, 209, true)]
+    [InlineData(1031, 240, true)]
+    [InlineData(860, 30, true)]
+    public void AQuickOrHeldTapOnTheNextBoxOrItsBadgeOpensItsAdAndDropsNothing(int x, int y, bool isHeld)
+    {
+        Host.StepUntil(() => Game.Spawner.CurrentState == SpawnerState.Ready);
+        var point = new Vector2(x - (Canvas.Width / 2), (Canvas.Height / 2) - y);
+        Host.Press(point);
+        Host.StepSeconds(isHeld ? 0.3 : 0);
+        Host.Release(point);
+        Host.StepSeconds(1);
+
+        Assert.True(Game.Stage.Find<AdCard>() is { IsNowOpen: true }, "no ad");
+        Assert.Empty(Game.Pieces);
+    }
+
     [Fact]
     public void TheNextPieceMovesUpOnceTheDropHasLandedAndNotBefore()
     {

@@ -32,7 +32,14 @@ public sealed class AmbientPaceTests
         Assert.Null(Resting());
         host.StepUntil(() => Resting() == AmbientPace.RestingFrameRate, withinSeconds: 5);
 
+        // Opened through the scene's manager and closed by its own cross, as a player does, or wholly by hand.
         var settings = game.Find<SettingPopup>();
+        game.ClickIcon("Icons/gear");
+        host.StepSeconds(5);
+        Assert.True(settings.IsNowOpen);
+        Assert.Null(Resting());
+        game.ClickIcon("Icons/close");
+        host.StepUntil(() => Resting() == AmbientPace.RestingFrameRate, withinSeconds: 5);
         settings.Open();
         host.StepSeconds(5);
         Assert.Null(Resting());

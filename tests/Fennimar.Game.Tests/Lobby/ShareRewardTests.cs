@@ -33,7 +33,7 @@ public sealed class ShareRewardTests : RewardTest
         Share();
         Assert.Equal([2, 2, 2], Gained);
         Assert.False(Popup.IsNowOpen || Game.HasRedDot(LobbyTabType.Home));
-        Assert.Empty(LobbyManagerTable.UIManager!.OpenedPopupList);
+        Assert.DoesNotContain(LobbyManagerTable.UIManager!.UIPopupList, popup => popup.IsNowOpen);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Fennimar.Services;
 using Tavrik;
 using Tavrik.Brimvale;
+using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
 
 namespace Fennimar.Game.Tests.Lobby;
@@ -55,23 +56,43 @@ public sealed class ShopTests : RewardTest
     }
 
     [Fact]
-    public void TheDailyGiftSparklesOnlyOnceItIsGivenAndNeverOverTheAd()
+    public void TheDailyGiftSparklesFromTheClickUnderTheAdThatItOpens()
     {
         Game.OpenTab(LobbyTabType.Shop);
         Game.Host.Click(Packages[0]);
-        Game.Host.StepUntil(() => Game.Stage.Find<AdCard>() is not null);
-        Game.Host.StepSeconds(0.5);
-        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
+        Assert.Equal(3, Game.Stage.FindAll<ShopStartMarker>().Count);
+        Assert.All(
+            Packages[0].ShopItemSlotList.Zip(Game.Stage.FindAll<ShopStartMarker>()),
+            pair => Assert.True(Vector2.Distance(pair.First.Node.WorldPosition, pair.Second.Node.WorldPosition) < 0.01f));
 
-        Game.ClickIcon("Icons/close");
-        Game.Host.StepSeconds(AdCard.Seconds);
-        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
-        Assert.Equal([0, 0, 0], Gained);
+        Game.Host.StepUntil(() => Game.Stage.Find<AdCard>() is { IsNowOpen: true });
+        int cardBottom = Game.Find<AdCard>().Node.GetAllInChildren<Visual>().Min(visual => OrderOf(visual.Node));
+        Assert.All(Game.Stage.FindAll<ShopStartMarker>(), sparkle => Assert.True(OrderOf(sparkle.Node) < cardBottom));
 
-        Game.Host.Click(Packages[0]);
+        // The game stands still under the ad, and the sparkle with it.
         Game.WatchAd();
-        Game.Host.StepUntil(() => Game.Stage.FindAll<ShopStartMarker>().Count == 3, withinSeconds: 5);
+        Game.Host.StepSeconds(2);
+        Assert.Empty(Game.Stage.FindAll<ShopStartMarker>());
+        Game.AwaitSaved();
         Assert.Equal([1, 1, 1], Gained);
+    }
+
+    [Fact]
+    public void AChangeOfSceneCoversTheRewardOnItsWayAndTheSparkle()
+    {
+        Game.OpenTab(LobbyTabType.Shop);
+        Game.Host.Click(Packages[2]);
+        Game.Host.StepUntil(() => Game.Stage.FindAll<RewardItemElement>().Count > 0);
+        Node[] flying = [.. Game.Stage.FindAll<RewardItemElement>().Select(icon => icon.Node),
+            .. Game.Stage.FindAll<ShopStartMarker>().Select(sparkle => sparkle.Node)];
+        Assert.Contains(flying, node => node.Get<ShopStartMarker>() is not null);
+
+        GlobalManagerTable.LoadingManager!.ActiveLoading(
+            isFullFade: true, () => GlobalManagerTable.FlowManager!.LoadScene(SceneType.InGame));
+        Game.Host.StepSeconds(0.1);
+        Assert.True(HeadlessGame.IsCovered);
+        int cover = OrderOf(GlobalManagerTable.LoadingManager!.Node);
+        Assert.All(flying, node => Assert.True(!node.IsActiveInTree || OrderOf(node) < cover, $"{OrderOf(node)} over {cover}"));
     }
 
     [Fact]
@@ -88,6 +109,9 @@ public sealed class ShopTests : RewardTest
             row.Shown,
             new ShopPackage.Data { Price = row.Price, DiscountPercent = row.Discount }.FormatPriceBefore(row.Language, money)));
     }
+
+    /// <summary>The nearest sorting order decides what is drawn on top, whatever the tree's order.</summary>
+    private static int OrderOf(Node node) => node.SortingOrder ?? (node.Parent is { } parent ? OrderOf(parent) : 0);
 
     private void Take(int package)
     {

@@ -7,7 +7,8 @@ public sealed class TabTests : HomeTest
 {
     private LobbyTabType Tab => Game.Find<LobbyManager>().CurrentLobbyTabType;
 
-    private float PagesX => Game.Find<LobbyScroller>().Container.Position.X;
+    /// <summary>Where the pages are drawn: the home page's place on the screen.</summary>
+    private float PagesX => Game.Find<LobbyPanel>().Node.Parent!.ScreenPosition.X;
 
     [Fact]
     public void ALongSidewaysDragGoesToTheNeighbouringTabAndAShortOneSnapsBack()
@@ -26,7 +27,7 @@ public sealed class TabTests : HomeTest
             Host.Drag(-half, half, frames: 20);
             Assert.Equal(Math.Sign(share), Math.Sign(MathF.Round(PagesX - before)));
 
-            // Once there, the pages stand exactly on the page, instead of creeping on by fractions of a pixel.
+            // Once there, the pages are drawn exactly on the page, instead of creeping on by fractions of a pixel.
             Host.StepSeconds(2.5);
             Assert.Equal((tab, pagesX), (Tab, PagesX));
             Assert.Equal(tab, Game.Find<BottomPanel>().DefaultData.LobbyTabType);
@@ -35,8 +36,31 @@ public sealed class TabTests : HomeTest
 
         // Home was chosen anew twice, and no drag counted as a click on what it began on.
         Assert.Equal(2, Reads);
-        Assert.Empty(LobbyManagerTable.UIManager!.OpenedPopupList);
+        Assert.DoesNotContain(LobbyManagerTable.UIManager!.UIPopupList, popup => popup.IsNowOpen);
         Assert.All(Game.ItemCounts, count => Assert.Equal(Tavrik.Const.DefaultSupplyItemCount, count));
+    }
+
+    [Fact]
+    public void OnlyTheFrameAfterATabIsChosenSnapsThePagesAndWithinAPixelTheyAreDrawnOnTheTab()
+    {
+        var scroller = Game.Find<LobbyScroller>();
+        float Left() => Canvas.Width - scroller.Container.Position.X;
+
+        Game.OpenTab(LobbyTabType.Shop);
+        Host.StepSeconds(1);
+        Assert.InRange(Left(), 0.0001f, 1);
+        Assert.Equal(Canvas.Width, PagesX);
+        Assert.True(scroller.IsAtRest);
+
+        // The container still closes in by the follow step, where it is drawn stays.
+        float before = Left();
+        Host.Step();
+        Assert.True(Left() < before);
+        Assert.Equal(Canvas.Width, PagesX);
+
+        // A drag too short to move the pages chooses the tab anew, and that close, the container snaps onto it.
+        Host.Drag(new Vector2(-15, 0), new Vector2(15, 0), frames: 3);
+        Assert.Equal((LobbyTabType.Shop, 0f, Canvas.Width), (Tab, Left(), PagesX));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Tavrik;
 using Tavrik.Brimvale;
 using Tavrik.Brimvale.Manager;
@@ -31,12 +33,31 @@ public sealed class DeveloperTests
         LobbyPanel home = game.Find<LobbyPanel>();
         Assert.InRange(home.TotalWumpelCount, 20, 24);
         Assert.Equal(10, home.RankList!.Count());
+        Assert.Equal(Enumerable.Range(0, home.TotalWumpelCount - 10), StrangersOnTheWall(game));
         Assert.Equal(1, GlobalManagerTable.DataManager!.UserData.BingGo.HaveWumpelCount);
         Assert.Equal(LanguageType.KO, GlobalManagerTable.StringManager!.LanguageType);
 
         Click(game, "Clear the wall");
         Click(game, "Next language");
         Assert.Equal(0, game.Find<LobbyPanel>().TotalWumpelCount);
+    }
+
+    /// <summary>The first number of each stranger's id, in order, from ids named "Wumpel_{first}_{a number below 99,999}".</summary>
+    private static int[] StrangersOnTheWall(HeadlessGame game)
+    {
+        using var raw = new SqliteConnection($"Data Source={Path.Combine(game.DataFolder, "cloud.db")};Pooling=False");
+        raw.Open();
+        using var command = new SqliteCommand("SELECT player_id FROM wall_ranks WHERE player_id LIKE 'Wumpel%'", raw);
+        using SqliteDataReader row = command.ExecuteReader();
+        List<int> firsts = [];
+        while (row.Read())
+        {
+            Match id = Regex.Match(row.GetString(0), @"^Wumpel_(\d+)_(\d+)$");
+            Assert.True(id.Success && int.Parse(id.Groups[2].Value) <= 99_998, row.GetString(0));
+            firsts.Add(int.Parse(id.Groups[1].Value));
+        }
+
+        return [.. firsts.Order()];
     }
 
     [Fact]

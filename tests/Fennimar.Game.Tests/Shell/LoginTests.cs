@@ -4,7 +4,9 @@ using Microsoft.Data.Sqlite;
 using Tavrik;
 using Tavrik.Brimvale.Manager;
 using Tavrik.Brimvale.View;
+using Tavrik.Common.TableData;
 using GameScenes = Tavrik.Brimvale.GameScenes;
+using StartProblem = Tavrik.Brimvale.StartProblem;
 using Texts = Tavrik.Brimvale.Key.String;
 using Ui = Tavrik.Brimvale.Ui;
 
@@ -52,6 +54,37 @@ public sealed class LoginTests
         Assert.Empty(game.Stage.TextFaults());
 
         game.Host.Click(game.Stage.FindAll<Label>().Single(label => label.Text == quit));
+        game.Host.Step();
+        Assert.Equal((true, CannotStartPopup.ExitCode), (game.Stage.Device.IsQuitRequested, game.Stage.Device.ExitCode));
+    }
+
+    /// <summary>A host that finds it cannot start shows only this, with no managers made, in the player's language.</summary>
+    [Theory]
+    [InlineData(StartProblem.FolderHeld, LanguageType.EN, Texts.TextCannotStartFolderHeld)]
+    [InlineData(StartProblem.FolderHeld, LanguageType.KO, Texts.TextCannotStartFolderHeld)]
+    [InlineData(StartProblem.FolderHeld, LanguageType.JA, Texts.TextCannotStartFolderHeld)]
+    [InlineData(StartProblem.FolderUnwritable, LanguageType.EN, Texts.TextCannotStartFolderUnwritable)]
+    [InlineData(StartProblem.FolderUnwritable, LanguageType.KO, Texts.TextCannotStartFolderUnwritable)]
+    [InlineData(StartProblem.FolderUnwritable, LanguageType.JA, Texts.TextCannotStartFolderUnwritable)]
+    [InlineData(StartProblem.Logged, LanguageType.KO, Texts.TextCannotStartDescription)]
+    public void AStartThatCannotGoOnSaysWhyWithItsPlaceAndQuitsOnAClickWithAFailure(
+        StartProblem problem, LanguageType language, string why)
+    {
+        const string place = "/home/player/.local/share/Fennimar";
+        using var game = new HeadlessGame(language: language, scenes: [GameScenes.CannotStart(problem, place)]);
+        game.Host.StepSeconds(1);
+
+        CannotStartPopup popup = game.Find<CannotStartPopup>();
+        Assert.True(popup.IsNowOpen && game.IsReachable(popup.Node));
+        string[] shown = [.. popup.Node.GetAllInChildren<Label>().Select(label => label.Text)];
+        GameData texts = GlobalStringManager.ReadGameData();
+        Assert.Contains(GlobalStringManager.TextOf(texts, Texts.TextCannotStartTitle, language), shown);
+        Assert.Contains(GlobalStringManager.TextOf(texts, why, language), shown);
+        Assert.Contains(Ui.InLines(place), shown);
+        List<string> faults = game.Stage.TextFaults();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        game.Host.Click(game.Stage.FindAll<Label>().Single(label => label.Text == GlobalStringManager.TextOf(texts, Texts.TextDamagedQuit, language)));
         game.Host.Step();
         Assert.Equal((true, CannotStartPopup.ExitCode), (game.Stage.Device.IsQuitRequested, game.Stage.Device.ExitCode));
     }

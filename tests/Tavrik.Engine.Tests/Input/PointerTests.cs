@@ -29,6 +29,27 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void AHeldPressOnTheEdgeOfWhatShrinksUnderItClicksItUnlessSomethingComesOverIt()
+    {
+        using var host = new HeadlessHost();
+        host.Add(new Canvas(0).With(Square().Plus(new Presses("a", calls), new Shrinks())));
+        var edge = new Vector2(95, 95);
+
+        foreach (bool isCovered in (bool[])[false, true])
+        {
+            calls.Clear();
+            host.Press(edge);
+            host.Step(10);
+            Assert.Null(host.Stage.Pointers.NodeAt(edge));
+            Canvas? cover = isCovered ? host.Add(new Canvas(10).With(Square())) : null;
+            host.Release(edge);
+            Assert.Equal(!isCovered, calls.Contains("a click"));
+            cover?.Node.Destroy();
+            host.Step();
+        }
+    }
+
+    [Fact]
     public void WhatIsDrawnOnTopTakesThePointer()
     {
         using var host = new HeadlessHost();
@@ -97,6 +118,14 @@ public sealed class PointerTests
     }
 
     private static Plate Square() => new Plate(Color.White).Sized(200);
+
+    /// <summary>Gives under a press, as a button's feedback does.</summary>
+    private sealed class Shrinks : Component, IPressHandler, IReleaseHandler
+    {
+        public void OnPress(PointerEvent pointer) => Node.Scale = new Vector2(0.8f);
+
+        public void OnRelease(PointerEvent pointer) => Node.Scale = Vector2.One;
+    }
 
     private sealed class Presses(string name, List<string> calls)
         : Component, IPressHandler, IReleaseHandler, IClickHandler, IExitHandler

@@ -3,6 +3,9 @@ namespace Tavrik.Brimvale.Manager;
 /// <summary>Takes the game's two pictures: the board for the result card, and that card for the share sheet.</summary>
 public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutoutScript) : Singleton<ScreenShotManager>
 {
+    /// <summary>Far more than a picture of the canvas takes, so that a file of another kind is never read whole.</summary>
+    public const int MaxPictureBytes = 64 << 20;
+
     /// <summary>How much more of the world the board's picture takes in than the screen does.</summary>
     private const float ZoomOut = 1.25f;
 
@@ -126,7 +129,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
             if (!isBoardPictureSaved)
                 SaveBoardPicture();
 
-            ShowBoardPicture(BitmapPicture.FromPng(nameof(ScreenShotType.InGame), File.ReadAllBytes(BoardPicturePath)));
+            ShowBoardPicture(BitmapPicture.FromPng(nameof(ScreenShotType.InGame), PlainFile.Read(BoardPicturePath, MaxPictureBytes)));
         });
         Popup?.UpdateScreenshotMode(false);
         if (isBoardPictureSaved)

@@ -20,7 +20,7 @@ public sealed class ShopStartMarker : Component
         Gravity = 12,
     };
 
-    public ShopStartMarker() => this.Sorted(Depth.RewardFlight - 1)
+    public ShopStartMarker() => this.Sorted(Depth.ShopSparkle)
         .With(
             new ParticleEmitter("Effects/rays", Flash.Of(1.6f, 2.4f, 0.7f) with { Spin = (70, 70) }).Tinted(Palette.Gold),
             new ParticleEmitter("Effects/ring", Flash.Of(0.8f, 4, 0.45f)))

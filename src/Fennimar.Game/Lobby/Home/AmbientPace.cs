@@ -21,8 +21,21 @@ public sealed class AmbientPace(LobbyScroller tabScroller, RecordWumpelScroller 
     private bool IsCalm(FrameTime time) =>
         time.RealNow - Stage.Pointers.LastInputAt >= Calm
         && LobbyManagerTable.LobbyManager!.CurrentLobbyTabType == LobbyTabType.Home
-        && LobbyManagerTable.UIManager!.OpenedPopupList.Count == 0
+        && !IsAnyPopupOpen()
         && GlobalManagerTable.LoadingManager is not { IsLoading: true }
         && tabScroller.IsAtRest
         && !wallScroller.IsScrolling;
+
+    /// <summary>Asks the popups themselves, as one may open or close without the manager, by its own cross or backdrop.</summary>
+    private static bool IsAnyPopupOpen()
+    {
+        IReadOnlyList<BasePopup> popups = LobbyManagerTable.UIManager!.UIPopupList;
+        for (int i = 0; i < popups.Count; i++)
+        {
+            if (popups[i] is { IsNowOpen: true, IsAlive: true })
+                return true;
+        }
+
+        return false;
+    }
 }

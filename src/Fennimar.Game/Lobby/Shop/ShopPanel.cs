@@ -84,19 +84,14 @@ public sealed partial class ShopPanel : BasePanel
         if (shopDailyFreeAdsSoldOutObject.IsActive || Record.NewestFreeItemRemainCount <= 0)
             return;
 
-        // The package sparkles once the gift is given, as a bought one does: never over the ad, nor for one closed early.
-        // The callback comes once for each kind of item.
-        bool hasSparkled = false;
+        // The click sets the sparkle off; the ad that it asks for opens over it.
+        Sparkle(sender);
         LobbyManagerTable.LobbyManager!.ShowFreeRewardAds(sender.PurchaseButton.Node, RewardTarget.HomeTab, () =>
         {
             // Nothing keeps the player in the lobby while this grant is saved.
             if (!IsAlive)
                 return;
 
-            if (!hasSparkled)
-                Sparkle(sender);
-
-            hasSparkled = true;
             Refresh();
             LobbyManagerTable.RedDotManager!.ShopRedDotProcess();
             LobbyManagerTable.RedDotManager.HomeRedDotProcess();

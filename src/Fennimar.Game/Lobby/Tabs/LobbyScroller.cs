@@ -15,6 +15,7 @@ public sealed class LobbyScroller
 
     private readonly Node viewport;
     private readonly Node container;
+    private readonly Node pages;
     private readonly RecordWumpelScroller recordWumpelScroller;
     private readonly NestedScroller nestedScroller;
     private Vector2 touchDownPos;
@@ -27,10 +28,11 @@ public sealed class LobbyScroller
     private bool isFollowingDrag;
     private bool hasTakenWallInput;
 
-    /// <param name="container">Holds the pages, one view's width apart, with the home page in the middle.</param>
-    public LobbyScroller(Node container, RecordWumpelScroller recordWumpelScroller, NestedScroller nestedScroller)
+    /// <param name="pages">The pages, one view's width apart, with the home page in the middle.</param>
+    public LobbyScroller(Node pages, RecordWumpelScroller recordWumpelScroller, NestedScroller nestedScroller)
     {
-        (this.container, this.recordWumpelScroller, this.nestedScroller) = (container, recordWumpelScroller, nestedScroller);
+        (this.pages, this.recordWumpelScroller, this.nestedScroller) = (pages, recordWumpelScroller, nestedScroller);
+        container = new Node("Container").Filling().With(pages);
         viewport = Node.Filling().Plus(new PointerArea { IsSeeThrough = true }).With(container);
     }
 
@@ -40,12 +42,16 @@ public sealed class LobbyScroller
 
     public float LerpFactor { get; init; } = 5;
 
-    /// <summary>The pages stand on a tab, and no drag moves them.</summary>
-    public bool IsAtRest => container.Position == targetAnchorPos && !isFollowingDrag;
+    /// <summary>The pages are drawn on a tab, and no drag moves them.</summary>
+    public bool IsAtRest => IsWithinAPixel && !isFollowingDrag;
 
     private float PageWidth => viewport.Area.Width;
 
     private bool MayDrag => Stage.Pointers.FingerCount <= 1 && !isMovingTab && isPossibleDrag;
+
+    /// <summary>The container is less than a pixel of the window away from where it is heading.</summary>
+    private bool IsWithinAPixel =>
+        !Helper.IsOverDistance(container.Position, targetAnchorPos, 1 / Math.Max(Stage.Renderer.Density, 1e-3f));
 
     public void SetLobbyTab(LobbyTabType lobbyTabType)
     {
@@ -118,12 +124,15 @@ public sealed class LobbyScroller
         targetAnchorPos.Y = 0;
         container.Position += (targetAnchorPos - container.Position) * Math.Clamp(LerpFactor * time.Delta, 0, 1);
 
-        // Snapped whenever it arrives, not only in the frame after a tab change: else the pages would creep on by
-        // fractions of a pixel for half a minute, and every frame would draw them again.
-        if (!Helper.IsOverDistance(container.Position, targetAnchorPos, SnapDistance))
+        // Only the frame after a tab is chosen snaps the container, if it is that close; otherwise it keeps closing in.
+        if (isMovingTab && !Helper.IsOverDistance(container.Position, targetAnchorPos, SnapDistance))
             container.Position = targetAnchorPos;
 
         isMovingTab = false;
+
+        // That last approach takes many seconds by fractions of a pixel that nobody can see, each of which would draw the
+        // pages again: within a pixel they are drawn where the container is heading.
+        pages.Position = IsWithinAPixel ? targetAnchorPos - container.Position : Vector2.Zero;
     }
 
     private void AimAt(LobbyTabType tab) => targetAnchorPos = tab switch

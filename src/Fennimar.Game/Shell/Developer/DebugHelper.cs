@@ -15,7 +15,7 @@ public sealed class DebugHelper
     {
         SeededRandom random = Stage.Current.DecorRandom;
         for (int i = 0, count = random.Range(10, 15); i < count; i++)
-            PostOneWumpel($"{i:x2}{random.Range(0, 99_999):x30}");
+            PostOneWumpel($"Wumpel_{i}_{random.Range(0, 99_999)}");
     }
 
     public void DebugRankMe()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrik.Brimvale.Manager;
 
 namespace Tavrik.Brimvale;
 
@@ -27,7 +28,7 @@ public sealed class PictureSheet : CardPopup
     /// <param name="message">Shown under the caption, when there is one.</param>
     public void Show(string path, string message)
     {
-        var picture = BitmapPicture.FromPng(path, File.ReadAllBytes(path));
+        var picture = BitmapPicture.FromPng(path, PlainFile.Read(path, ScreenShotManager.MaxPictureBytes));
         DropPreview();
         (preview.Picture, caption.Text) = (picture, $"{BaseView.Text(Key.String.TextSheetShareScreenshot)}\n{message}".Trim());
         place.Text = Ui.InLines(path);

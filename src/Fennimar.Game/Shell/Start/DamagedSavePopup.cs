@@ -53,6 +53,8 @@ public sealed class DamagedSavePopup : CardPopup
         {
             null => Key.String.TextDamagedDescription,
             FileProblem.NotAFile => Key.String.TextUnusableNotAFile,
+            FileProblem.Link => Key.String.TextUnusableLink,
+            FileProblem.Special => Key.String.TextUnusableSpecial,
             FileProblem.NoAccess => Key.String.TextUnusableNoAccess,
             FileProblem.ReadOnly => Key.String.TextUnusableReadOnly,
             FileProblem.DiskFull => Key.String.TextUnusableDiskFull,

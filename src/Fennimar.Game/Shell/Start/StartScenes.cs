@@ -37,6 +37,10 @@ internal static class StartScenes
         ];
     }
 
+    /// <summary>Only says why the game cannot start, over its title picture, and quits.</summary>
+    public static IEnumerable<IPlaced> CannotStart(StartProblem problem, string? place) =>
+        [new Canvas(Depth.Hud).With(TitlePicture(isArriving: false)), new StartFailureNotice(problem, place)];
+
     private static Node TitlePicture(bool isArriving)
     {
         Image logo = Ui.Art("Ui/logo", 800, 260);

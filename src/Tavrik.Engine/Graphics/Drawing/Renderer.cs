@@ -41,6 +41,9 @@ public sealed class Renderer
     /// <summary>Shifts the whole picture, in canvas pixels. The pointer is not affected.</summary>
     public Vector2 Nudge { get; set; }
 
+    /// <summary>Pixels of the host's target to a canvas pixel, as the last frame drew them: 1 until one is drawn.</summary>
+    public float Density { get; private set; } = 1;
+
     /// <summary>Says how dense the target's pixels will be, so that art can be prepared before the first frame.</summary>
     /// <remarks>At a later change the old art stays in use until a worker has drawn it anew, so resizing never stalls.</remarks>
     public void Expect(float density)
@@ -93,6 +96,7 @@ public sealed class Renderer
     public void Draw(RenderTarget target)
     {
         Letterbox box = target.Letterbox;
+        Density = box.Density;
         Expect(box.Density);
         RetainedFrame.Setting setting = SettingFor(target);
         list.Build(stage, ScreenToTarget = setting.ToTarget);

@@ -27,6 +27,7 @@ public sealed partial class HeadlessHost : IDisposable
             Scenes = options.Scenes,
             Services = options.Services,
             Seed = options.Seed,
+            DoubleClickTime = options.DoubleClickTime,
         };
         Log.Written += Note;
         Stage = new Stage(setup with { ContentFolder = options.ContentFolder ?? setup.ContentFolder });

@@ -15,4 +15,7 @@ public sealed record HeadlessOptions
     public string? ContentFolder { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>What a desktop system takes for a double click unless its player sets another.</summary>
+    public TimeSpan DoubleClickTime { get; init; } = TimeSpan.FromMilliseconds(500);
 }
