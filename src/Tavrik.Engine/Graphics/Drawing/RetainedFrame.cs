@@ -14,6 +14,9 @@ internal sealed class RetainedFrame
     /// <summary>How far apart in screen pixels a clip may lie from where it would be moved, and still count as moved.</summary>
     private const float ClipSlack = 1f / 512;
 
+    /// <summary>Beyond this many parts of a frame, the display is sent one rectangle around them all.</summary>
+    private const int MostShownParts = 64;
+
     private readonly List<SKRectI> inks = [];
     private readonly Damage damage = new();
     private readonly Slide slide = new();
@@ -54,6 +57,17 @@ internal sealed class RetainedFrame
         redrawn.Clear();
         redrawn.AddRange(damage.Parts);
         redrawn.AddRange(slide.Parts);
+        if (redrawn.Count > MostShownParts)
+        {
+            // A slide leaves many small parts, drawn or copied, and a display sent each of them on its own falls behind:
+            // the pixels between them are as they were, so one rectangle around them all shows the same.
+            SKRectI around = redrawn[0];
+            foreach (SKRectI part in redrawn)
+                around.Union(part);
+
+            redrawn.Clear();
+            redrawn.Add(around);
+        }
         if (pixels is not null)
             slide.CopyOn(pixels);
         if (damage.IsEmpty)
