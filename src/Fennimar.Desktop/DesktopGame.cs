@@ -111,7 +111,7 @@ internal sealed class DesktopGame : IDisposable
         var size = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);
         using var surface = SKSurface.Create(size);
         if (surface is not null)
-            stage.Renderer.Draw(new RenderTarget(surface.Canvas, pixels.Width, pixels.Height, KeepsPixels: true));
+            stage.Renderer.Draw(new RenderTarget(surface.Canvas, pixels.Width, pixels.Height, KeepsPixels: true, surface));
         return stage;
     }
 

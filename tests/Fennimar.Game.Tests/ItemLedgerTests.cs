@@ -92,6 +92,28 @@ public sealed class ItemLedgerTests : IDisposable
         Assert.Equal(isGivenBack ? 3 : 2, Record.Item.GetItemCount(ItemType.Bull));
     }
 
+    /// <summary>
+    /// The frame that hears of a spend sends the end of its wait after the ledger has looked, so a crash in the next frame
+    /// may leave the wait's end stored, and the item spent, without a look in between.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 2)]
+    public void ACrashRightAfterTheEndOfAWaitIsSentIsHeldWhetherItIsStoredOrNot(bool isStored, int earthquakesLeft)
+    {
+        game.StartGame();
+        game.Services.Faults.Set(ServiceCall.Write, Fault.None, times: 1);
+        game.Services.Faults.Chooser = call => call == ServiceCall.Write && !isStored ? Fault.Fail : Fault.None;
+        game.ChooseItem(ItemType.Earthquake);
+        game.ClickText(Texts.TextItem6);
+        game.Host.StepUntil(() => Record.Item.GetAwaitingUseCount(ItemType.Earthquake) > 0);
+
+        Crash();
+
+        Assert.Equal(earthquakesLeft, game.ItemCounts[(int)ItemType.Earthquake]);
+        Assert.Equal(1, reached.GetValueOrDefault("ledger: held across a crash"));
+    }
+
     [Fact]
     public void AnAdWatchedForAContinueOverTheItemOfferGrantsNoItem()
     {

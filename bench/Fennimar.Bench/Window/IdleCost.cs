@@ -20,7 +20,11 @@ internal sealed class IdleCost(VirtualDisplay display, Programs programs, Drawin
 
     private const int OtherAt = 1400;
 
-    private static readonly TimeSpan Untouched = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// Long enough that the empty window's few hundredths of a core come to many of the kernel's 10 ms ticks, so that the
+    /// ratio does not move by a tick.
+    /// </summary>
+    private static readonly TimeSpan Untouched = TimeSpan.FromSeconds(20);
 
     /// <summary>Long enough for a screen's opening and a pile's fall to end.</summary>
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(4);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Fennimar.Desktop.Driving;
+using SkiaSharp;
 using Tavrik.Engine;
 
 namespace Fennimar.Bench.Window;
@@ -103,7 +104,16 @@ internal sealed class Player(VirtualDisplay display, RunningGame game)
         return false;
     }
 
-    private InvalidOperationException Lost(string what) => new(
-        $"The game did not take the click on {what}: the picture stayed as it was. The log ends:\n"
-        + string.Join('\n', game.LogLines.TakeLast(10)));
+    /// <summary>Keeps what the screen showed, beside the log's last lines, so that a lost click can be looked into.</summary>
+    private InvalidOperationException Lost(string what)
+    {
+        string picture = Path.Combine(Path.GetTempPath(), $"fennimar-lost-click-{DateTime.UtcNow:yyyyMMdd-HHmmss}.png");
+        using (SKBitmap screen = display.Photograph())
+        using (FileStream file = File.Create(picture))
+            screen.Encode(file, SKEncodedImageFormat.Png, 100);
+
+        return new InvalidOperationException(
+            $"The game did not take the click on {what}: the picture stayed as it was, as {picture} shows. The log ends:\n"
+            + string.Join('\n', game.LogLines.TakeLast(10)));
+    }
 }

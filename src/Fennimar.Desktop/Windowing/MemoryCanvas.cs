@@ -49,7 +49,7 @@ internal sealed unsafe class MemoryCanvas : IWindowCanvas
             var info = new SKImageInfo(canvas->w, canvas->h, colorType, SKAlphaType.Opaque);
             var skia = SKSurface.Create(info, canvas->pixels, canvas->pitch)
                 ?? throw new StartupException("Fennimar cannot draw in its window's pixels.");
-            drawn = ((nint)shown, skia, new RenderTarget(skia.Canvas, canvas->w, canvas->h, KeepsPixels: true));
+            drawn = ((nint)shown, skia, new RenderTarget(skia.Canvas, canvas->w, canvas->h, KeepsPixels: true, skia));
             return drawn.Value.Target;
         }
     }

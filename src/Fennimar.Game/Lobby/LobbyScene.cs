@@ -11,7 +11,8 @@ internal static class LobbyScene
     public static IEnumerable<IPlaced> Build()
     {
         Node home = HomePage();
-        Node pages = new Node("Pages").Filling().With(
+        // Sliding at whole pixels, the pages are moved by copying what was drawn of them.
+        Node pages = new Node("Pages").Filling().Plus(new WholePixels()).With(
             OuterPage("Shop", column: -1, "Scenery/shop-backdrop", new ShopPanel()),
             home,
             OuterPage("Bingo", column: 1, "Scenery/bingo-backdrop", new BingGoPanel()));
@@ -27,7 +28,7 @@ internal static class LobbyScene
             new LobbyManagerTable(),
             new UIManager(),
             wallScroller,
-            new RecordWumpelManager().Plus(new PageFollower(home)),
+            new RecordWumpelManager().Plus(new PageFollower(home), new WholePixels(alongY: false)),
             new BingGoManager(),
             new RedDotManager(),
             new LobbyManager(blocker.Node).Plus(new AmbientPace(tabScroller, wallScroller)),

@@ -22,6 +22,8 @@ public sealed class Image(Picture? picture = null) : Visual
 
     internal override bool TakesPointer => true;
 
+    internal override bool IsCopiedAlike(Matrix3x2 toScreen) => true;
+
     internal override object? Content => (Picture as BitmapPicture)?.Pixels;
 
     internal override void Draw(Painter painter, Rect area)

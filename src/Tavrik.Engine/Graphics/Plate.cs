@@ -12,6 +12,8 @@ public sealed class Plate : Visual
 
     internal override bool TakesPointer => true;
 
+    internal override bool IsCopiedAlike(Matrix3x2 toScreen) => CornerRadius == 0 && LineWidth == 0 && toScreen is { M12: 0, M21: 0 };
+
     internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area) =>
         Rect.Around(area.Centre, area.Size + new Vector2(LineWidth)).Transformed(toScreen);
 

@@ -36,6 +36,17 @@ public abstract class Visual : Component
     /// <summary>Where on the screen it may leave ink: its area, unless it draws beyond that.</summary>
     internal virtual Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => area.Transformed(toScreen);
 
+    /// <summary>It leaves no pixel of its own, so nothing that is copied as it slides can show it in the wrong place.</summary>
+    internal virtual bool DrawsNothing => false;
+
+    /// <summary>
+    /// Whether its pixels come out the same, only moved, when it is drawn whole pixels away, and wherever a clip cuts it off,
+    /// so that a frame in memory may copy them as it slides. The smoothed edge of a curve or a slant is worked out afresh
+    /// at each place and over what the clip leaves of it, and may come out a few shades apart, so only pictures, whose
+    /// pixels are each sampled on their own, upright text, copied from its glyphs' masks, and upright plain rectangles say so.
+    /// </summary>
+    internal virtual bool IsCopiedAlike(Matrix3x2 toScreen) => false;
+
     internal abstract void Draw(Painter painter, Rect area);
 
     private protected void Change<T>(ref T field, T value)

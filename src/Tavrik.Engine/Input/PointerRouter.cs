@@ -100,7 +100,7 @@ public sealed class PointerRouter
 
     private Visual? VisualAt(Vector2 point)
     {
-        list.Build(stage);
+        list.Build(stage, stage.Renderer.ScreenToTarget);
         Visual? top = list.HitTest(point);
         list.Clear();
         return top;
@@ -112,7 +112,7 @@ public sealed class PointerRouter
         if (top is null)
             return true;
 
-        list.Build(stage);
+        list.Build(stage, stage.Renderer.ScreenToTarget);
         (int topAt, int nodeAt) = (-1, -1);
         for (int i = 0; i < list.Count; i++)
         {

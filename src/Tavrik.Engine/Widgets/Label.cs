@@ -38,6 +38,8 @@ public sealed class Label(Font font, float fontSize, string text = "") : Visual
 
     internal override bool IsBoundByArea => false;
 
+    internal override bool IsCopiedAlike(Matrix3x2 toScreen) => toScreen is { M12: 0, M21: 0 };
+
     /// <summary>A change of text, font, size or room lays the text out anew, once its ink has been asked for.</summary>
     internal override object? Content => layout;
 

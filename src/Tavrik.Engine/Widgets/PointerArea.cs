@@ -8,5 +8,7 @@ public sealed class PointerArea : Visual
 
     internal override bool TakesPointer => true;
 
+    internal override bool DrawsNothing => true;
+
     internal override void Draw(Painter painter, Rect area) { }
 }

@@ -16,7 +16,7 @@ public sealed class RedrawTests
         foreach (LobbyTabType tab in (LobbyTabType[])[LobbyTabType.Shop, LobbyTabType.BingGo, LobbyTabType.Home])
         {
             game.Host.Click(game.Find<BottomPanel>().BottomTabList[(int)tab]);
-            Check(game, $"the way to the {tab} tab", frames: 8);
+            Check(game, $"the way to the {tab} tab", frames: 40);
             game.Host.StepSeconds(1.5);
             Check(game, $"the {tab} tab");
         }

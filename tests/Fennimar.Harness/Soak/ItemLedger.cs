@@ -60,8 +60,10 @@ internal sealed class ItemLedger(Action<string> count)
             return new ItemLedger(count) { lastRun = lastRun is null ? null : lastRun with { MayHaveReset = mayHaveReset } };
         }
 
-        // The last frame may have changed a cause that no look has booked yet.
+        // The last frame may have changed a cause that no look has booked yet, or sent the end of a wait: the frame that
+        // hears of a spend sends it after this frame's look, and a crash may come before the next.
         Book(record);
+        BookEndingWaits(record);
         return new ItemLedger(count) { lastRun = new Ending(how, moments, MayHaveReset: false) };
     }
 

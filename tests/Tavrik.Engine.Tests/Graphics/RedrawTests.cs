@@ -129,4 +129,61 @@ public sealed class RedrawTests
                 $"After {change}, the frame differs from one drawn whole: {difference}.");
         }
     }
+
+    [Fact]
+    public void PagesThatSlideByWholePixelsAreCopiedAndLookAsIfDrawnWhole()
+    {
+        using var host = new HeadlessHost();
+        var font = new Font([host.Stage.Resources.Typeface("Nunito-Black")]) with { Outline = 0.1f, OutlineColor = Color.White };
+
+        // The left page's picture covers all of it; the right one leaves bare what lies under the pages, which stays. Pictures,
+        // upright text and plain rectangles are copied as they slide, round or turned shapes and text drawn again.
+        Plate drifting = new Plate(new Color(1, 1, 1, 0.6f)) { CornerRadius = 40 }.At(-100, 500).Sized(300, 120);
+        Node left = new Node("Left").Filling().Plus(new ClipArea()).With(
+            new Image("flag").Filling(),
+            new Image("flag").At(-200, -300).Sized(240),
+            drifting,
+            new Plate(new Color(0.9f, 0.9f, 0.3f)).At(400, -600).Sized(500, 81),
+            new Label(font, 70, "Page one") { Color = new Color(0.2f, 0.1f, 0.2f) }.At(0, 200).Sized(600, 100));
+        Node right = new Node("Right").Filling().At(Canvas.Width, 0).Plus(new ClipArea()).With(
+            new Plate(new Color(0.9f, 0.5f, 0.2f)) { CornerRadius = 60 }.At(0, -200).Sized(700, 500),
+            new Label(font, 60, "Page two").At(0, 300).Sized(600, 100),
+            new Label(font, 50, "Aslant").At(-150, -700).Sized(400, 80).Turned(20));
+        Node pages = new Node("Pages").Filling().Plus(new WholePixels()).With(left, right);
+        var under = new Plate(new Color(0.1f, 0.8f, 0.3f)) { CornerRadius = 30 }.At(150, 300).Sized(400);
+        Label bar = new Label(font, 50, "Fixed bar") { Color = new Color(1, 1, 1) }.At(0, -850).Sized(800, 120);
+        host.Add(new Canvas(10).With(under, pages, new Plate(new Color(0.2f, 0.1f, 0.2f)).At(0, -850).Sized(1080, 160), bar));
+        Rest();
+
+        // Fractions of a pixel at every step, as a page that follows a finger or eases to its place.
+        int copying = 0;
+        foreach (float target in (float[])[-Canvas.Width, 0, -333.3f, -Canvas.Width])
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                pages.Position += (new Vector2(target, 0) - pages.Position) * 0.13f;
+                drifting.Node.Position += new Vector2(3.7f, 0);
+                Check($"a slide towards {target}, step {i}");
+                copying += host.Stage.Renderer.Copied.Count > 0 ? 1 : 0;
+            }
+        }
+
+        // Near its end, a slide moves by less than a pixel a frame, and many frames show no move at all.
+        Assert.True(copying > 100, $"Only {copying} of 200 frames of a slide copied what slid.");
+
+        void Rest()
+        {
+            for (int i = 0; i < 70; i++)
+                Check("a frame of rest");
+        }
+
+        void Check(string change)
+        {
+            host.Step();
+            RedrawDifference difference = host.DrawAsWindowAndCompare();
+            Assert.True(
+                difference.Most <= 1 && difference.TextPixels == 0,
+                $"After {change}, the frame differs from one drawn whole: {difference}.");
+        }
+    }
 }

@@ -6,7 +6,8 @@ namespace Tavrik.Engine;
 /// The parts of a frame to draw again, gathered in cells of a fixed grid: however many small changes come, the parts stay
 /// few, never overlap, and each is drawn and sent once.
 /// </summary>
-internal sealed class Damage
+/// <param name="mayJoinRuns">Many parts may be joined into fewer, larger ones, which then hold cells that did not change.</param>
+internal sealed class Damage(bool mayJoinRuns = true)
 {
     public const int Cell = 8;
 
@@ -22,6 +23,13 @@ internal sealed class Damage
     public IReadOnlyList<SKRectI> Parts => parts;
 
     public bool IsEmpty => parts.Count == 0;
+
+    public int Columns => size.Columns;
+
+    public int Rows => size.Rows;
+
+    /// <summary>Whether each cell is to be drawn again, row by row.</summary>
+    public Span<bool> Cells => cells;
 
     /// <summary>Forgets the last frame's parts, for a target of this many pixels.</summary>
     public void Reset(int width, int height)
@@ -54,10 +62,11 @@ internal sealed class Damage
     public void AddWhole() => Add(new SKRectI(0, 0, size.Width, size.Height));
 
     /// <summary>Turns the changed cells into rectangles of pixels: runs of a row, joined with the same runs below them.</summary>
-    public void Finish()
+    /// <param name="mayJoin">Many parts may be joined: not while cells between them are filled in otherwise.</param>
+    public void Finish(bool mayJoin = true)
     {
         Gather(rowsWhole: false);
-        if (parts.Count > MostParts)
+        if (mayJoin && mayJoinRuns && parts.Count > MostParts)
             Gather(rowsWhole: true);
     }
 

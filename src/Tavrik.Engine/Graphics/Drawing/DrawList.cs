@@ -18,12 +18,21 @@ internal sealed class DrawList
 
     public ref readonly Entry this[int index] => ref CollectionsMarshal.AsSpan(items)[(int)order[index]];
 
-    public void Build(Stage stage, IReadOnlyCollection<Node>? hiddenNodes = null)
+    /// <param name="screenToTarget">From the screen to the pixels that the list is drawn in.</param>
+    public void Build(Stage stage, Matrix3x2 screenToTarget, IReadOnlyCollection<Node>? hiddenNodes = null)
     {
         Clear();
         hidden = hiddenNodes ?? [];
         worldToScreen = stage.Camera.WorldToScreenMatrix;
-        Visit(stage.Scenes.Root, new DrawState { ToRoot = Matrix3x2.Identity, Clip = Canvas.Screen, Opacity = 1 });
+        var start = new DrawState
+        {
+            ToRoot = Matrix3x2.Identity,
+            Clip = Canvas.Screen,
+            Opacity = 1,
+            ScreenToTarget = screenToTarget,
+            WorldToScreen = worldToScreen,
+        };
+        Visit(stage.Scenes.Root, start);
         order.Sort();
     }
 

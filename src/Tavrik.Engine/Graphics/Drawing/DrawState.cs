@@ -13,4 +13,8 @@ internal struct DrawState
     public int Order;
     public bool IsOnCanvas;
     public bool IgnoresPointer;
+
+    /// <summary>From the screen to the pixels of the target being drawn.</summary>
+    public Matrix3x2 ScreenToTarget;
+    public Matrix3x2 WorldToScreen;
 }

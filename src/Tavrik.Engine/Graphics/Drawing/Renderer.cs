@@ -87,13 +87,19 @@ public sealed class Renderer
     /// </summary>
     public IReadOnlyList<SKRectI> Redrawn => redrawn;
 
+    /// <summary>Of the parts that the last frame redrew, those that it copied from elsewhere in the frame before.</summary>
+    internal IReadOnlyList<SKRectI> Copied => frame.Copied;
+
+    /// <summary>From the screen to the pixels of the target drawn last.</summary>
+    internal Matrix3x2 ScreenToTarget { get; private set; } = Matrix3x2.Identity;
+
     public void Draw(RenderTarget target)
     {
         Letterbox box = target.Letterbox;
         Density = box.Density;
         Expect(box.Density);
         RetainedFrame.Setting setting = SettingFor(target);
-        list.Build(stage);
+        list.Build(stage, ScreenToTarget = setting.ToTarget);
         if (target.KeepsPixels)
         {
             frame.Draw(target, list, Painter, setting);
@@ -126,7 +132,7 @@ public sealed class Renderer
         Matrix3x2 toPicture =
             Matrix3x2.CreateTranslation(-screenArea.Min.X, -screenArea.Max.Y) * Matrix3x2.CreateScale(density, -density);
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
-        list.Build(stage, hidden);
+        list.Build(stage, toPicture, hidden);
         Painter.Paint(list, surface.Canvas, toPicture, set);
         list.Clear();
         if (set != textures)

@@ -11,8 +11,18 @@ internal sealed class RetainedFrame
     /// <summary>Pixels beyond a visual's ink that its smoothed edges and rounding may touch.</summary>
     private const int Fringe = 2;
 
+    /// <summary>How far apart in screen pixels a clip may lie from where it would be moved, and still count as moved.</summary>
+    private const float ClipSlack = 1f / 512;
+
+    /// <summary>Beyond this many parts of a frame, the display is sent one rectangle around them all.</summary>
+    private const int MostShownParts = 64;
+
     private readonly List<SKRectI> inks = [];
     private readonly Damage damage = new();
+    private readonly Slide slide = new();
+    private readonly List<SKRectI> redrawn = [];
+    private readonly List<Look> looks = [];
+    private readonly Dictionary<Vector2, int> shifts = [];
     private readonly SKRegion clip = new();
     private readonly StillBase stillBase = new();
     private readonly List<bool> still = [];
@@ -24,8 +34,11 @@ internal sealed class RetainedFrame
     private long frame;
     private long madeAt;
 
-    /// <summary>The parts of the target that the last frame drew, in its pixels.</summary>
-    public IReadOnlyList<SKRectI> Redrawn => damage.Parts;
+    /// <summary>The parts of the target that the last frame drew or copied, in its pixels.</summary>
+    public IReadOnlyList<SKRectI> Redrawn => redrawn;
+
+    /// <summary>Of those, the parts that it copied from elsewhere in the frame before.</summary>
+    public IReadOnlyList<SKRectI> Copied => slide.Parts;
 
     public void Draw(RenderTarget to, DrawList list, Painter painter, in Setting look)
     {
@@ -33,11 +46,30 @@ internal sealed class RetainedFrame
         bool isFresh = kept != (to.Canvas, to.Width, to.Height) || look != setting;
         (kept, setting) = ((to.Canvas, to.Width, to.Height), look);
         damage.Reset(to.Width, to.Height);
-        FindDamage(list, new SKRectI(0, 0, to.Width, to.Height));
+        slide.Reset(to.Width, to.Height);
+        using SKPixmap? pixels = isFresh ? null : to.Surface?.PeekPixels();
+        FindDamage(list, new SKRectI(0, 0, to.Width, to.Height), mayCopy: pixels is not null);
         if (isFresh)
             damage.AddWhole();
 
-        damage.Finish();
+        slide.Finish(damage, look.Shown);
+        damage.Finish(mayJoin: !slide.IsOn);
+        redrawn.Clear();
+        redrawn.AddRange(damage.Parts);
+        redrawn.AddRange(slide.Parts);
+        if (redrawn.Count > MostShownParts)
+        {
+            // A slide leaves many small parts, drawn or copied, and a display sent each of them on its own falls behind:
+            // the pixels between them are as they were, so one rectangle around them all shows the same.
+            SKRectI around = redrawn[0];
+            foreach (SKRectI part in redrawn)
+                around.Union(part);
+
+            redrawn.Clear();
+            redrawn.Add(around);
+        }
+        if (pixels is not null)
+            slide.CopyOn(pixels);
         if (damage.IsEmpty)
             return;
 
@@ -113,29 +145,51 @@ internal sealed class RetainedFrame
 
     private void AddCorner(int x, int y) => clip.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
 
-    private void FindDamage(DrawList list, SKRectI bounds)
+    private void FindDamage(DrawList list, SKRectI bounds, bool mayCopy)
     {
         inks.Clear();
+        looks.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly DrawList.Entry item = ref list[i];
+            inks.Add(InkOf(item, bounds));
+            looks.Add(new Look(item.ToScreen, item.Area, item.Clip, item.Opacity, item.Visual.LookVersion, item.Visual.Content));
+        }
+
+        Vector2? shift = mayCopy ? FindSlide(list) : null;
 
         // The latest place in the last frame's order of the visuals met so far: one from before it has been passed.
         int latest = -1;
         for (int i = 0; i < list.Count; i++)
         {
-            ref readonly DrawList.Entry item = ref list[i];
-            SKRectI ink = InkOf(item, bounds);
-            inks.Add(ink);
-            var look = new Look(item.ToScreen, item.Area, item.Clip, item.Opacity, item.Visual.LookVersion, item.Visual.Content);
+            Visual visual = list[i].Visual;
+            (SKRectI ink, Look look) = (inks[i], looks[i]);
+            Slide? along = visual.DrawsNothing ? null : slide;
             long since = frame;
-            if (shown.Remove(item.Visual, out Drawn before))
+            if (shown.Remove(visual, out Drawn before))
             {
-                if (before.Look != look || before.Index < latest)
+                bool isInOrder = before.Index >= latest;
+                if (isInOrder && before.Look == look)
                 {
-                    damage.Add(before.Ink);
-                    damage.Add(ink);
+                    since = before.Since;
+                    along?.Taint(ink, before.Ink);
+                }
+                else if (isInOrder && shift is { } by && along is not null && ShiftOf(before.Look, look) == by
+                    && visual.IsCopiedAlike(look.ToScreen))
+                {
+                    slide.Want(ink);
+                    slide.Want(before.Ink);
                 }
                 else
                 {
-                    since = before.Since;
+                    // Where it was, a slide may copy in what slid there, as well as draw it.
+                    if (along is { IsOn: true })
+                        along.Want(before.Ink);
+                    else
+                        damage.Add(before.Ink);
+
+                    damage.Add(ink);
+                    along?.Taint(ink, before.Ink);
                 }
 
                 latest = Math.Max(latest, before.Index);
@@ -143,16 +197,81 @@ internal sealed class RetainedFrame
             else
             {
                 damage.Add(ink);
+                along?.Taint(ink, ink);
             }
 
-            next[item.Visual] = new Drawn(look, ink, i, since);
+            next[visual] = new Drawn(look, ink, i, since, visual.DrawsNothing);
         }
 
         foreach (Drawn gone in shown.Values)
-            damage.Add(gone.Ink);
+        {
+            if (slide.IsOn && !gone.DrawsNothing)
+            {
+                slide.Want(gone.Ink);
+                slide.Taint(SKRectI.Empty, gone.Ink);
+            }
+            else
+            {
+                damage.Add(gone.Ink);
+            }
+        }
 
         shown.Clear();
         (shown, next) = (next, shown);
+    }
+
+    /// <summary>
+    /// The move on the screen that most of the visuals which only moved share, if it takes them by whole pixels of the
+    /// target; the slide is then begun by as many pixels.
+    /// </summary>
+    private Vector2? FindSlide(DrawList list)
+    {
+        shifts.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (shown.TryGetValue(list[i].Visual, out Drawn before) && ShiftOf(before.Look, looks[i]) is { } moved)
+                shifts[moved] = shifts.GetValueOrDefault(moved) + 1;
+        }
+
+        (Vector2 Move, int Count) most = default;
+        foreach ((Vector2 move, int count) in shifts)
+        {
+            if (count > most.Count)
+                most = (move, count);
+        }
+
+        Vector2 pixels = Vector2.TransformNormal(most.Move, setting.ToTarget);
+        Vector2 whole = Vector2.Round(pixels);
+        if (most.Count == 0 || Vector2.Distance(pixels, whole) > 0.001f)
+            return null;
+
+        slide.Begin((int)whole.X, (int)whole.Y);
+        return most.Move;
+    }
+
+    /// <summary>
+    /// How far a visual moved on the screen, if moving is all that it did. Its clip moved along, as far as it lies on the
+    /// screen both before and after: what the screen cut off of it before is drawn anew, never copied.
+    /// </summary>
+    private static Vector2? ShiftOf(in Look before, in Look now)
+    {
+        Vector2 move = now.ToScreen.Translation - before.ToScreen.Translation;
+        if (move == Vector2.Zero
+            || before with { ToScreen = now.ToScreen, Clip = now.Clip } != now
+            || (before.ToScreen with { Translation = now.ToScreen.Translation }) != now.ToScreen)
+        {
+            return null;
+        }
+
+        Rect onBoth = Canvas.Screen.Intersect(Canvas.Screen with { Min = Canvas.Screen.Min + move });
+        Rect clipBefore = (before.Clip with { Min = before.Clip.Min + move }).Intersect(onBoth), clipNow = now.Clip.Intersect(onBoth);
+        bool isClipAlong = IsEmpty(clipBefore) ? IsEmpty(clipNow) : IsNear(clipBefore.Min, clipNow.Min) && IsNear(clipBefore.Max, clipNow.Max);
+        return isClipAlong ? move : null;
+
+        static bool IsEmpty(Rect area) => !(area.Width > 0 && area.Height > 0);
+
+        // A clip is not settled to a step of the pixel as a place is, and the sums that move it round a little apart.
+        static bool IsNear(Vector2 a, Vector2 b) => Vector2.Abs(a - b) is { X: < ClipSlack, Y: < ClipSlack };
     }
 
     private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds)
@@ -180,5 +299,5 @@ internal sealed class RetainedFrame
         Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content);
 
     /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
-    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since);
+    private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool DrawsNothing);
 }

@@ -9,7 +9,8 @@ namespace Tavrik.Engine;
 /// </summary>
 internal sealed class StillBase : IDisposable
 {
-    /// <summary>About a second: art that moves now and then does not make the image anew at every move.</summary>
+    /// <summary>A second at 60 frames a second, two at a rest of 30: art that moves now and then does not make the image anew at
+    /// every move.</summary>
     public const int StillFrames = 60;
 
     private readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };

@@ -29,7 +29,7 @@ public sealed partial class HeadlessHost
         }
 
         (SKSurface inParts, SKSurface whole, SKSurface withoutText, _) = surfaces;
-        Stage.Renderer.Draw(new RenderTarget(inParts.Canvas, width, height, KeepsPixels: true));
+        Stage.Renderer.Draw(new RenderTarget(inParts.Canvas, width, height, KeepsPixels: true, inParts));
         Stage.Renderer.Draw(new RenderTarget(whole.Canvas, width, height));
         Stage.Renderer.DrawWithoutText(new RenderTarget(withoutText.Canvas, width, height));
 
