@@ -50,16 +50,7 @@ public sealed class RedrawTests
             Check(change);
         }
 
-        void Check(string change)
-        {
-            host.Step();
-            RedrawDifference difference = host.DrawAsWindowAndCompare();
-
-            // Where a part of the frame ends, a shape's smoothed edge may come out one shade in 255 apart; text never.
-            Assert.True(
-                difference.Most <= 1 && difference.TextPixels == 0,
-                $"After {change}, the frame differs from one drawn whole: {difference}.");
-        }
+        void Check(string change) => StepAndCompare(host, change);
 
         void Drift()
         {
@@ -120,14 +111,7 @@ public sealed class RedrawTests
             label.Text = label.Text == "Edge" ? "Corner" : "Edge";
         }
 
-        void Check(string change)
-        {
-            host.Step();
-            RedrawDifference difference = host.DrawAsWindowAndCompare();
-            Assert.True(
-                difference.Most <= 1 && difference.TextPixels == 0,
-                $"After {change}, the frame differs from one drawn whole: {difference}.");
-        }
+        void Check(string change) => StepAndCompare(host, change);
     }
 
     [Fact]
@@ -177,13 +161,18 @@ public sealed class RedrawTests
                 Check("a frame of rest");
         }
 
-        void Check(string change)
-        {
-            host.Step();
-            RedrawDifference difference = host.DrawAsWindowAndCompare();
-            Assert.True(
-                difference.Most <= 1 && difference.TextPixels == 0,
-                $"After {change}, the frame differs from one drawn whole: {difference}.");
-        }
+        void Check(string change) => StepAndCompare(host, change);
+    }
+
+    /// <summary>Steps a frame and holds what the window drew in parts to the same frame drawn whole.</summary>
+    private static void StepAndCompare(HeadlessHost host, string change)
+    {
+        host.Step();
+        RedrawDifference difference = host.DrawAsWindowAndCompare();
+
+        // Where a part of the frame ends, a shape's smoothed edge may come out one shade in 255 apart; text never.
+        Assert.True(
+            difference.Most <= 1 && difference.TextPixels == 0,
+            $"After {change}, the frame differs from one drawn whole: {difference}.");
     }
 }
