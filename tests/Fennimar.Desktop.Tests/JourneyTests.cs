@@ -133,8 +133,22 @@ public sealed class JourneyTests : ProgramTest
 
         window.Click(at.ShopTab.Centre);
         game.Child.Await(() => IsShown(Palette.Teal, at.DailyGiftButton), "the daily gift is offered", ScreenPatience);
-        window.Click(at.DailyGiftButton.Centre);
-        game.AwaitLog(opened);
+
+        // On a busy machine the shop's page may still be sliding in: a tap whose button moves away before the lift clicks
+        // nothing, so it is given again until the ad opens.
+        game.Child.Await(
+            () =>
+            {
+                if (!HasOpened())
+                {
+                    window.Click(at.DailyGiftButton.Centre);
+                    Thread.Sleep(TimeSpan.FromSeconds(3));
+                }
+
+                return HasOpened();
+            },
+            "the daily gift's ad to open",
+            ScreenPatience);
         window.Minimise();
         Thread.Sleep(TimeSpan.FromSeconds(AdCard.Seconds + 1));
         DateTime restoredAt = DateTime.UtcNow;
@@ -145,6 +159,8 @@ public sealed class JourneyTests : ProgramTest
 
         bool IsShown(Color color, Rect area) => window.Look(area)
             .Average(seen => Vector3.Distance(new(seen.R, seen.G, seen.B), new(color.R, color.G, color.B)) < 0.15 ? 1 : 0) > 0.1;
+
+        bool HasOpened() => game.LogLines.Any(line => line.Contains(opened));
     }
 
     [WindowFact]
