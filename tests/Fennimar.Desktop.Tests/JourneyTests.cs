@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
@@ -139,13 +140,17 @@ public sealed class JourneyTests : ProgramTest
         game.Child.Await(
             () =>
             {
-                if (!HasOpened())
+                if (HasOpened())
+                    return true;
+
+                window.Click(at.DailyGiftButton.Centre);
+                for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(3); Thread.Sleep(20))
                 {
-                    window.Click(at.DailyGiftButton.Centre);
-                    Thread.Sleep(TimeSpan.FromSeconds(3));
+                    if (HasOpened())
+                        return true;
                 }
 
-                return HasOpened();
+                return false;
             },
             "the daily gift's ad to open",
             ScreenPatience);
