@@ -102,7 +102,8 @@ internal sealed class RetainedFrame
     }
 
     /// <summary>
-    /// Marks the visuals that have kept their look and place in the order for a while, and lie over nothing that has not.
+    /// Marks the visuals that show something, have kept their look and place in the order for a while, and lie over nothing
+    /// that has not.
     /// </summary>
     private void FindStill(DrawList list)
     {
@@ -110,7 +111,10 @@ internal sealed class RetainedFrame
         moving.SetEmpty();
         for (int i = 0; i < list.Count; i++)
         {
-            bool isStill = frame - shown[list[i].Visual].Since >= StillBase.StillFrames && !moving.Intersects(inks[i]);
+            // What shows nothing, such as art on a page beside the screen, is never held: its changes change no pixel, and
+            // would only have the image made anew.
+            bool isStill = !inks[i].IsEmpty && frame - shown[list[i].Visual].Since >= StillBase.StillFrames
+                && !moving.Intersects(inks[i]);
             still.Add(isStill);
             if (!isStill && !inks[i].IsEmpty)
                 moving.Op(inks[i], SKRegionOperation.Union);
