@@ -37,9 +37,32 @@ public sealed class Image(Picture? picture = null) : Visual
             return;
         }
 
-        if (!IsStretched)
-            area = Rect.Around(area.Centre, Picture.Size * Math.Min(area.Width / Picture.Size.X, area.Height / Picture.Size.Y));
-
-        painter.DrawPicture(Picture, Painter.Flip(area), Color);
+        painter.DrawPicture(Picture, Painter.Flip(Drawn(area)), Color);
     }
+
+    /// <summary>
+    /// Only the part of the picture that holds ink, once its texture is ready. The margin covers what a pixel between two
+    /// texels reads beyond it, and the spread of a mip level a little smaller than the texture.
+    /// </summary>
+    internal override Rect InkOnScreen(Matrix3x2 toScreen, Rect area, TextureSet textures)
+    {
+        if (Picture is null or SvgPicture { Borders: not null })
+            return area.Transformed(toScreen);
+
+        // Drawn far smaller than its own size, a picture is sampled from a mip level whose spread the margin may not cover.
+        Rect drawn = Drawn(area);
+        bool isFarSmaller = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())) * drawn.Width < Picture.Size.X / 2;
+        if (isFarSmaller || textures.InkedShare(Picture, margin: 3) is not { } share)
+            return drawn.Transformed(toScreen);
+
+        return Rect.Between(
+            new Vector2(drawn.Min.X + share.Left * drawn.Width, drawn.Max.Y - share.Bottom * drawn.Height),
+            new Vector2(drawn.Min.X + share.Right * drawn.Width, drawn.Max.Y - share.Top * drawn.Height))
+            .Transformed(toScreen);
+    }
+
+    /// <summary>Where in its area the picture is drawn: all of it if stretched, else the largest part of its aspect.</summary>
+    private Rect Drawn(Rect area) => IsStretched || Picture is null
+        ? area
+        : Rect.Around(area.Centre, Picture.Size * Math.Min(area.Width / Picture.Size.X, area.Height / Picture.Size.Y));
 }

@@ -69,6 +69,27 @@ public sealed class RedrawTests
     }
 
     [Fact]
+    public void AMostlyClearPictureIsDrawnAgainWhereverItsInkGoes()
+    {
+        using var host = new HeadlessHost();
+
+        // Its ink lies off centre, above and right of the middle, so a part read upside down or from the wrong side is seen.
+        // Drawn far larger than its texture, near it, smaller, where a mip level is read, and far smaller; upright and turned.
+        Image spark = new Image("spark").Sized(100);
+        host.Add(new Canvas(10).With(spark));
+        foreach ((float size, float turn) in ((float, float)[])[(600, 0), (230, 0), (100, 0), (62, 0), (30, 0), (230, 35), (62, 80)])
+        {
+            spark.Node.Size = new Vector2(size);
+            spark.Node.Rotation = turn;
+            for (int i = 0; i < 12; i++)
+            {
+                spark.Node.Position += new Vector2(0.37f, -0.61f) * (i % 4 == 3 ? 40 : 1);
+                StepAndCompare(host, $"a step of a picture {size} across, turned by {turn}");
+            }
+        }
+    }
+
+    [Fact]
     public void AWindowResizedInOneStepLooksAsIfDrawnWhole()
     {
         using var host = new HeadlessHost();

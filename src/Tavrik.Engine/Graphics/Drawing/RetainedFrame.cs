@@ -276,7 +276,7 @@ internal sealed class RetainedFrame
 
     private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds)
     {
-        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area).Intersect(item.Clip);
+        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area, setting.Textures).Intersect(item.Clip);
         if (!(ink.Width > 0 && ink.Height > 0) || item.Opacity * item.Visual.Alpha <= 0)
             return SKRectI.Empty;
 
