@@ -40,16 +40,12 @@ public static class InGameScene
         ];
     }
 
-    /// <summary>
-    /// In the world, so that it stays behind the box whatever the camera does, but laid out in pixels. The clouds drift by a
-    /// few pixels a second, and step from one whole pixel to the next: drawn between pixels, they and the box over them
-    /// would be drawn again every frame for a change that no one sees.
-    /// </summary>
+    /// <summary>In the world, so that it stays behind the box whatever the camera does, but laid out in pixels.</summary>
     private static Node Backdrop() => new Node("Backdrop").Scaled(1 / Camera.DefaultPixelsPerUnit).Sorted(Depth.Backdrop).With(
         Ui.Art("Board/backdrop", Canvas.Width, Canvas.Height),
-        new DriftingCloud(1, speed: 9).At(-380, 560).Plus(new WholePixels()),
-        new DriftingCloud(2, speed: 6, alpha: 0.7f).At(330, 330).Plus(new WholePixels()),
-        new DriftingCloud(3, speed: 13, alpha: 0.7f).At(-60, 800).Plus(new WholePixels()));
+        new DriftingCloud(1, speed: 9).At(-380, 560),
+        new DriftingCloud(2, speed: 6, alpha: 0.7f).At(330, 330),
+        new DriftingCloud(3, speed: 13, alpha: 0.7f).At(-60, 800));
 
     private static Canvas Hud() => new Canvas(Depth.Hud).With(
         new InputTouchPanel().At(0, 35).Sized(Canvas.Width, 1360),

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tavrik.Engine;
 
 /// <summary>
@@ -55,11 +57,31 @@ public sealed class Image(Picture? picture = null) : Visual
         if (isFarSmaller || textures.InkedShare(Picture, margin: 3) is not { } share)
             return drawn.Transformed(toScreen);
 
-        return Rect.Between(
-            new Vector2(drawn.Min.X + share.Left * drawn.Width, drawn.Max.Y - share.Bottom * drawn.Height),
-            new Vector2(drawn.Min.X + share.Right * drawn.Width, drawn.Max.Y - share.Top * drawn.Height))
-            .Transformed(toScreen);
+        return Part(drawn, share).Transformed(toScreen);
     }
+
+    /// <summary>
+    /// Only upright and at least half its own size, so that its texture itself or a mip level near it is sampled, whose
+    /// opaque part the margin keeps clear of what sampling between texels mixes in from the edge.
+    /// </summary>
+    internal override Rect? OpaqueOnScreen(Matrix3x2 toScreen, Rect area, TextureSet textures)
+    {
+        if (Picture is null or SvgPicture { Borders: not null } || Color.A < 1 || toScreen.M12 != 0 || toScreen.M21 != 0)
+            return null;
+
+        Rect drawn = Drawn(area);
+        bool isFarSmaller = MathF.Abs(toScreen.M11) * drawn.Width < Picture.Size.X / 2
+            || MathF.Abs(toScreen.M22) * drawn.Height < Picture.Size.Y / 2;
+        if (isFarSmaller || textures.OpaqueShare(Picture, margin: 8) is not { IsEmpty: false } share)
+            return null;
+
+        return Part(drawn, share).Transformed(toScreen);
+    }
+
+    /// <summary>A part of where the picture is drawn, given as shares of the picture from its top left.</summary>
+    private static Rect Part(Rect drawn, SKRect share) => Rect.Between(
+        new Vector2(drawn.Min.X + share.Left * drawn.Width, drawn.Max.Y - share.Bottom * drawn.Height),
+        new Vector2(drawn.Min.X + share.Right * drawn.Width, drawn.Max.Y - share.Top * drawn.Height));
 
     /// <summary>Where in its area the picture is drawn: all of it if stretched, else the largest part of its aspect.</summary>
     private Rect Drawn(Rect area) => IsStretched || Picture is null

@@ -64,6 +64,15 @@ internal sealed class TextureSet(float density)
             ? texture.Value?.InkedShare(margin)
             : null;
 
+    /// <summary>
+    /// A part of a picture that its texture covers wholly, shrunk by a margin of the texture's pixels, as shares of the whole
+    /// from its top left; null until the texture is ready, and for a capture.
+    /// </summary>
+    public SKRect? OpaqueShare(Picture picture, int margin) =>
+        picture is SvgPicture art && textures.TryGetValue(art, out Lazy<Texture?>? texture) && texture.IsValueCreated
+            ? texture.Value?.OpaqueShare(margin)
+            : null;
+
     /// <summary>Rasterises the pictures on worker threads, several at a time. The art that the last call named is kept.</summary>
     public Task Prepare(IEnumerable<SvgPicture> pictures)
     {
