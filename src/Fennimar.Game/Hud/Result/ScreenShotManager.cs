@@ -105,7 +105,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         }
         else if (lastScreenShotType == ScreenShotType.InGame)
         {
-            ShowBoardPicture(picture);
+            ShowBoardPicture(target, picture);
 
             // Drawing the picture has cost this frame enough.
             isBoardPictureSaved = false;
@@ -113,27 +113,39 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         }
         else
         {
-            using (picture)
-                ShareCard(picture);
+            // Taking the picture, saving it and opening the sheet each cost about a frame's time: in one frame, they
+            // would hold the screen still for several.
+            Image holder = target;
+            StartRoutine(token => ShareCard(picture, holder, token));
         }
     }
 
-    private void ShareCard(BitmapPicture card)
+    private async Task ShareCard(BitmapPicture card, Image holder, CancellationToken token)
     {
-        isBoardPictureSaved = TryFiles(() =>
+        using (card)
         {
-            AtomicFile.Write(CardPicturePath, card.ToPng());
-            Utils.MakeLog(Stage.DataFolder);
+            await Wait.Frame(token);
+            isBoardPictureSaved = TryFiles(() =>
+            {
+                AtomicFile.Write(CardPicturePath, card.ToPng());
+                Utils.MakeLog(Stage.DataFolder);
 
-            // Otherwise the file would be missing, or would bring back an earlier game's board.
-            if (!isBoardPictureSaved)
-                SaveBoardPicture();
+                // Otherwise the file would be missing, or would bring back an earlier game's board.
+                if (!isBoardPictureSaved)
+                    SaveBoardPicture();
 
-            ShowBoardPicture(BitmapPicture.FromPng(nameof(ScreenShotType.InGame), PlainFile.Read(BoardPicturePath, MaxPictureBytes)));
-        });
+                ShowBoardPicture(
+                    holder,
+                    BitmapPicture.FromPng(nameof(ScreenShotType.InGame), PlainFile.Read(BoardPicturePath, MaxPictureBytes)));
+            });
+        }
+
         Popup?.UpdateScreenshotMode(false);
-        if (isBoardPictureSaved)
-            ShareManager.TryTwice(() => ShareManager.Instance!.ShowShareImage(CardPicturePath, "", "Share Screenshot"));
+        if (!isBoardPictureSaved)
+            return;
+
+        await Wait.Frame(token);
+        ShareManager.TryTwice(() => ShareManager.Instance!.ShowShareImage(CardPicturePath, "", "Share Screenshot"));
     }
 
     private void SaveBoardPicture()
@@ -142,9 +154,9 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
             AtomicFile.Write(BoardPicturePath, boardPicture.ToPng());
     }
 
-    private void ShowBoardPicture(BitmapPicture picture)
+    private void ShowBoardPicture(Image holder, BitmapPicture picture)
     {
         boardPicture?.Dispose();
-        target!.Picture = boardPicture = picture;
+        holder.Picture = boardPicture = picture;
     }
 }
