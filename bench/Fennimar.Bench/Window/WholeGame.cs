@@ -21,8 +21,8 @@ internal static class WholeGame
     public const string Lobby = "02.Lobby";
     public const string Board = "03.InGame";
 
-    /// <summary>What the log says as the result card's picture is taken for the share sheet.</summary>
-    private const string CardTaken = "Taken : Result";
+    /// <summary>What the log says as the result card's picture is about to be taken for the share sheet.</summary>
+    private const string CardTaken = "Taking : Result";
 
     /// <param name="game">It shows the lobby's home tab, or is on its way there.</param>
     public static (Opening ResultCard, Opening ShareSheet) Play(Player player, RunningGame game, ShownFrames frames)

@@ -12,6 +12,9 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
     /// <summary>As many pixels as the card shows of the board, and few enough to draw without a stall.</summary>
     private const float BoardDensity = 0.58f;
 
+    /// <summary>The card is shared at the canvas's own size.</summary>
+    private const float CardDensity = 1;
+
     private ComponentHandle<ScreenShotTool>? tool;
     private Image? target;
     private BitmapPicture? boardPicture;
@@ -31,6 +34,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
     /// </summary>
     public void CaptureScreenShot(ScreenShotType type)
     {
+        Utils.MakeLog("Taking : " + type);
         lastScreenShotType = type;
         target = Popup?.PictureHolder;
         try
@@ -38,13 +42,17 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
             if (type == ScreenShotType.InGame)
                 ShootBoard();
             else
-                Shoot(resultCutoutScript, density: 1, ManagerTable.GameManager.ResultPictureHideList);
+                Shoot(resultCutoutScript, CardDensity, ManagerTable.GameManager.ResultPictureHideList);
         }
         finally
         {
             target = null;
         }
     }
+
+    /// <summary>Readies the art that the card's picture is drawn with, while the card poses for it.</summary>
+    public void PrepareCardShot() =>
+        Stage.Renderer.PrepareCapture(CardDensity, Stage.FindAll<Image>().Select(image => image.Picture)).Forget();
 
     protected override void OnFirstFrame()
     {
