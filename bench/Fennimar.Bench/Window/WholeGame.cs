@@ -17,6 +17,7 @@ internal static class WholeGame
     private static readonly Vector2 ShareButton = new(360, 1598);
     private static readonly Vector2 SheetClose = new(745, 1550);
     private static readonly Vector2 LobbyButton = new(720, 1598);
+    private static readonly TimeSpan PosedFrames = TimeSpan.FromMilliseconds(100);
 
     public const string Lobby = "02.Lobby";
     public const string Board = "03.InGame";
@@ -41,12 +42,13 @@ internal static class WholeGame
         DateTime endedAt = game.AwaitLog("EndGame");
         Opening resultCard = AfterASecond(frames, endedAt);
 
-        // The card poses as a postcard for a second before its picture is taken, and the sheet opens from there.
+        // The card poses as a postcard for a second before its picture is taken, and the sheet opens from there: the
+        // second starts a few frames before, so that the frame that takes the picture counts with the gap before it.
         int shots = CountLines(game, CardTaken);
         player.Open("the result card's Share", ShareButton);
         game.Child.Await(() => CountLines(game, CardTaken) > shots, "the card's picture to be taken");
         string taken = game.LogLines.Last(line => line.Contains(CardTaken, StringComparison.Ordinal));
-        Opening shareSheet = AfterASecond(frames, DateTime.Parse(taken.Split('Z')[0], CultureInfo.InvariantCulture));
+        Opening shareSheet = AfterASecond(frames, DateTime.Parse(taken.Split('Z')[0], CultureInfo.InvariantCulture) - PosedFrames);
         player.Open("the share sheet's Close", SheetClose);
         player.Open("the result card's way to the lobby", LobbyButton, took: () => Count(game, Lobby) > lobbies);
         return (resultCard, shareSheet);
