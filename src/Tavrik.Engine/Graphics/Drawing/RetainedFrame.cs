@@ -27,6 +27,11 @@ internal sealed class RetainedFrame
     private readonly StillBase stillBase = new();
     private readonly List<bool> still = [];
     private readonly SKRegion moving = new();
+    private readonly List<Mark> marks = [];
+    private readonly List<Cover> covers = [];
+    private readonly List<int> keptFrom = [];
+    private readonly List<SKRectI> pieces = [];
+    private readonly List<SKRectI> cutPieces = [];
     private Dictionary<Visual, Drawn> shown = [];
     private Dictionary<Visual, Drawn> next = [];
     private (SKCanvas? Canvas, int Width, int Height) kept;
@@ -97,7 +102,8 @@ internal sealed class RetainedFrame
     }
 
     /// <summary>
-    /// Marks the visuals that have kept their look and place in the order for a while, and lie over nothing that has not.
+    /// Marks the visuals that show something, have kept their look and place in the order for a while, and lie over nothing
+    /// that has not.
     /// </summary>
     private void FindStill(DrawList list)
     {
@@ -105,7 +111,10 @@ internal sealed class RetainedFrame
         moving.SetEmpty();
         for (int i = 0; i < list.Count; i++)
         {
-            bool isStill = frame - shown[list[i].Visual].Since >= StillBase.StillFrames && !moving.Intersects(inks[i]);
+            // What shows nothing, such as art on a page beside the screen, is never held: its changes change no pixel, and
+            // would only have the image made anew.
+            bool isStill = !inks[i].IsEmpty && frame - shown[list[i].Visual].Since >= StillBase.StillFrames
+                && !moving.Intersects(inks[i]);
             still.Add(isStill);
             if (!isStill && !inks[i].IsEmpty)
                 moving.Op(inks[i], SKRegionOperation.Union);
@@ -159,6 +168,8 @@ internal sealed class RetainedFrame
         Vector2? shift = mayCopy ? FindSlide(list) : null;
 
         // The latest place in the last frame's order of the visuals met so far: one from before it has been passed.
+        marks.Clear();
+        keptFrom.Clear();
         int latest = -1;
         for (int i = 0; i < list.Count; i++)
         {
@@ -166,12 +177,14 @@ internal sealed class RetainedFrame
             (SKRectI ink, Look look) = (inks[i], looks[i]);
             Slide? along = visual.DrawsNothing ? null : slide;
             long since = frame;
+            keptFrom.Add(-1);
             if (shown.Remove(visual, out Drawn before))
             {
                 bool isInOrder = before.Index >= latest;
                 if (isInOrder && before.Look == look)
                 {
                     since = before.Since;
+                    keptFrom[i] = before.Index;
                     along?.Taint(ink, before.Ink);
                 }
                 else if (isInOrder && shift is { } by && along is not null && ShiftOf(before.Look, look) == by
@@ -186,9 +199,9 @@ internal sealed class RetainedFrame
                     if (along is { IsOn: true })
                         along.Want(before.Ink);
                     else
-                        damage.Add(before.Ink);
+                        marks.Add(new Mark(before.Ink, before.Index, IsBefore: true));
 
-                    damage.Add(ink);
+                    marks.Add(new Mark(ink, i, IsBefore: false));
                     along?.Taint(ink, before.Ink);
                 }
 
@@ -196,7 +209,7 @@ internal sealed class RetainedFrame
             }
             else
             {
-                damage.Add(ink);
+                marks.Add(new Mark(ink, i, IsBefore: false));
                 along?.Taint(ink, ink);
             }
 
@@ -212,12 +225,83 @@ internal sealed class RetainedFrame
             }
             else
             {
-                damage.Add(gone.Ink);
+                marks.Add(new Mark(gone.Ink, gone.Index, IsBefore: true));
             }
         }
 
         shown.Clear();
         (shown, next) = (next, shown);
+        AddUncovered(list, bounds);
+    }
+
+    /// <summary>
+    /// Marks the damage, but not where a visual that has kept its look and place in the order covers it wholly, in the
+    /// last frame and in this one: nothing under such a visual shows, so no change there comes to the screen. While the
+    /// frame slides, what is copied may not be covered alike, so all is marked.
+    /// </summary>
+    private void AddUncovered(DrawList list, SKRectI bounds)
+    {
+        covers.Clear();
+        for (int i = 0; i < list.Count && marks.Count > 0 && !slide.IsOn; i++)
+        {
+            ref readonly DrawList.Entry item = ref list[i];
+            if (keptFrom[i] < 0 || item.Opacity < 1
+                || item.Visual.OpaqueOnScreen(item.ToScreen, item.Area, setting.Textures) is not { } opaque)
+            {
+                continue;
+            }
+
+            Rect pixels = opaque.Intersect(item.Clip).Transformed(setting.ToTarget);
+            var inside = new SKRectI(
+                (int)MathF.Ceiling(pixels.Min.X), (int)MathF.Ceiling(pixels.Min.Y), (int)MathF.Floor(pixels.Max.X), (int)MathF.Floor(pixels.Max.Y));
+            inside.Intersect(bounds);
+            if (inside.Width > 0 && inside.Height > 0)
+                covers.Add(new Cover(inside, i, keptFrom[i]));
+        }
+
+        foreach (Mark mark in marks)
+        {
+            pieces.Clear();
+            pieces.Add(mark.Ink);
+            foreach (Cover cover in covers)
+            {
+                bool isOver = mark.IsBefore ? cover.WasAt > mark.At : cover.IsAt > mark.At;
+                if (isOver)
+                    CutAway(cover.Area);
+            }
+
+            foreach (SKRectI piece in pieces)
+                damage.Add(piece);
+        }
+    }
+
+    /// <summary>Takes an area out of the pieces, leaving each one's parts above, below, left and right of it.</summary>
+    private void CutAway(SKRectI area)
+    {
+        cutPieces.Clear();
+        foreach (SKRectI piece in pieces)
+        {
+            if (!piece.IntersectsWith(area))
+            {
+                cutPieces.Add(piece);
+                continue;
+            }
+
+            SKRectI overlap = SKRectI.Intersect(piece, area);
+            AddIfAny(new SKRectI(piece.Left, piece.Top, piece.Right, overlap.Top));
+            AddIfAny(new SKRectI(piece.Left, overlap.Bottom, piece.Right, piece.Bottom));
+            AddIfAny(new SKRectI(piece.Left, overlap.Top, overlap.Left, overlap.Bottom));
+            AddIfAny(new SKRectI(overlap.Right, overlap.Top, piece.Right, overlap.Bottom));
+        }
+
+        pieces.Clear();
+        pieces.AddRange(cutPieces);
+
+        void AddIfAny(SKRectI part)
+        {
+            if (part.Width > 0 && part.Height > 0)
+                cutPieces.Add(part);
+        }
     }
 
     /// <summary>
@@ -276,7 +360,7 @@ internal sealed class RetainedFrame
 
     private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds)
     {
-        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area).Intersect(item.Clip);
+        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area, setting.Textures).Intersect(item.Clip);
         if (!(ink.Width > 0 && ink.Height > 0) || item.Opacity * item.Visual.Alpha <= 0)
             return SKRectI.Empty;
 
@@ -297,6 +381,12 @@ internal sealed class RetainedFrame
 
     private readonly record struct Look(
         Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content);
+
+    /// <summary>Where a change is to be drawn, for the visual at this place in the order of this frame or the last.</summary>
+    private readonly record struct Mark(SKRectI Ink, int At, bool IsBefore);
+
+    /// <summary>Pixels that a visual which has kept its look and place covers wholly, and its places in the two orders.</summary>
+    private readonly record struct Cover(SKRectI Area, int IsAt, int WasAt);
 
     /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
     private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool DrawsNothing);
