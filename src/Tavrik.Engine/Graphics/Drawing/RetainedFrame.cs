@@ -25,20 +25,33 @@ internal sealed class RetainedFrame
     private readonly Dictionary<Vector2, int> shifts = [];
     private readonly SKRegion clip = new();
     private readonly StillBase stillBase = new();
+    private readonly StillCover cover = new();
     private readonly List<bool> still = [];
+    private readonly List<bool> coverable = [];
+    private readonly List<bool> apart = [];
     private readonly SKRegion moving = new();
+    private readonly SKRegion damaged = new();
+    private readonly SKRegion crossed = new();
+    private readonly SKRegion uncrossed = new();
+    private readonly SKRegion later = new();
+    private readonly SKRegion overlap = new();
+    private readonly SKRegion corners = new();
     private Dictionary<Visual, Drawn> shown = [];
     private Dictionary<Visual, Drawn> next = [];
     private (SKCanvas? Canvas, int Width, int Height) kept;
     private Setting setting;
     private long frame;
     private long madeAt;
+    private long coverChangedAt;
 
     /// <summary>The parts of the target that the last frame drew or copied, in its pixels.</summary>
     public IReadOnlyList<SKRectI> Redrawn => redrawn;
 
     /// <summary>Of those, the parts that it copied from elsewhere in the frame before.</summary>
     public IReadOnlyList<SKRectI> Copied => slide.Parts;
+
+    /// <summary>How many visuals the cover held as the last frame was drawn.</summary>
+    public int Covered => cover.Held?.Count(isHeld => isHeld) ?? 0;
 
     public void Draw(RenderTarget to, DrawList list, Painter painter, in Setting look)
     {
@@ -77,10 +90,42 @@ internal sealed class RetainedFrame
         if (stillBase.Hold(list, still, frame - madeAt >= StillBase.StillFrames, painter, look, new SKSizeI(to.Width, to.Height)))
             madeAt = frame;
 
+        FindCoverable(list);
+        bool mayCover = frame - coverChangedAt >= StillBase.StillFrames;
+        if (cover.Hold(list, coverable, inks, mayCover, painter, look, new SKSizeI(to.Width, to.Height)))
+            coverChangedAt = frame;
+
         ClipToDamage(list, look);
-        SKCanvas canvas = to.Canvas;
+        FindCrossed(list);
+        List<bool>? covered = cover.Held;
+        if (covered is null || crossed.IsEmpty)
+        {
+            DrawPart(to.Canvas, clip, clip, list, painter, look, covered);
+            return;
+        }
+
+        // Where something drawn apart lies over a visual in the cover, the cover cannot simply be laid over it: there, all
+        // that the still base lacks is drawn again in its order. The first pass is clipped as if there were no such parts,
+        // since Skia may blend a pixel a shade apart in a clip of another shape, text too; it only leaves out what lies
+        // wholly within them.
+        uncrossed.SetRegion(damaged);
+        uncrossed.Op(crossed, SKRegionOperation.Difference);
+        if (!uncrossed.IsEmpty)
+            DrawPart(to.Canvas, clip, uncrossed, list, painter, look, covered);
+
+        crossed.Op(corners, SKRegionOperation.Union);
+        DrawPart(to.Canvas, crossed, crossed, list, painter, look, covered: null);
+    }
+
+    /// <summary>
+    /// Draws a part of the frame: the still base, what it does not hold and meets <paramref name="wanted"/>, then the
+    /// cover, if one is given.
+    /// </summary>
+    private void DrawPart(
+        SKCanvas canvas, SKRegion part, SKRegion wanted, DrawList list, Painter painter, in Setting look, List<bool>? covered)
+    {
         canvas.Save();
-        canvas.ClipRegion(clip);
+        canvas.ClipRegion(part);
         if (!stillBase.DrawOn(canvas))
         {
             canvas.Clear(look.Bar);
@@ -92,8 +137,92 @@ internal sealed class RetainedFrame
             canvas.ClipRect(look.Shown);
         }
 
-        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, clip), drawn: stillBase.OnTop);
+        List<bool>? onTop = stillBase.OnTop;
+        List<bool>? drawn = onTop;
+        if (covered is not null)
+        {
+            apart.Clear();
+            for (int i = 0; i < list.Count; i++)
+                apart.Add(!covered[i] && onTop?[i] != false);
+            drawn = apart;
+        }
+
+        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, wanted), drawn: drawn);
+        if (covered is not null)
+            cover.DrawOn(canvas);
         canvas.Restore();
+    }
+
+    /// <summary>Marks the visuals that have kept their look and place for a while, draw something, and are not in the base.</summary>
+    private void FindCoverable(DrawList list)
+    {
+        coverable.Clear();
+        List<bool>? onTop = stillBase.OnTop;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Visual visual = list[i].Visual;
+            long age = frame - shown[visual].Since;
+            coverable.Add(age >= StillBase.StillFrames && onTop?[i] != false && !visual.DrawsNothing && !inks[i].IsEmpty
+                && (age >= StillCover.RestlessFrames || !cover.IsRestless(visual)));
+        }
+    }
+
+    /// <summary>
+    /// The parts to draw again where a visual that the cover holds lies under one that it does not: taken from the last,
+    /// so that each held visual meets all that is drawn over it.
+    /// </summary>
+    private void FindCrossed(DrawList list)
+    {
+        crossed.SetEmpty();
+        if (cover.Held is not { } covered)
+            return;
+
+        later.SetEmpty();
+        List<bool>? onTop = stillBase.OnTop;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            SKRectI ink = inks[i];
+            if (ink.IsEmpty || list[i].Visual.DrawsNothing || !clip.Intersects(ink))
+                continue;
+
+            if (covered[i])
+            {
+                if (later.Intersects(ink))
+                {
+                    overlap.SetRect(ink);
+                    overlap.Op(later, SKRegionOperation.Intersect);
+                    crossed.Op(overlap, SKRegionOperation.Union);
+                }
+            }
+            else if (onTop?[i] != false)
+            {
+                later.Op(ink, SKRegionOperation.Union);
+            }
+        }
+
+        // In whole cells, as the damage is, so that the region stays a few rectangles however many overlaps make it.
+        overlap.SetEmpty();
+        using (SKRegion.RectIterator each = crossed.CreateRectIterator())
+        {
+            while (each.Next(out SKRectI part))
+            {
+                overlap.Op(
+                    new SKRectI(
+                        part.Left / Damage.Cell * Damage.Cell,
+                        part.Top / Damage.Cell * Damage.Cell,
+                        (part.Right + Damage.Cell - 1) / Damage.Cell * Damage.Cell,
+                        (part.Bottom + Damage.Cell - 1) / Damage.Cell * Damage.Cell),
+                    SKRegionOperation.Union);
+            }
+        }
+
+        bool isAtCorner = crossed.Intersects(corners);
+        crossed.SetRegion(overlap);
+        crossed.Op(damaged, SKRegionOperation.Intersect);
+
+        // A corner drawn with the cover laid over it has to be drawn again in order, like the rest of what it crosses.
+        if (isAtCorner && crossed.IsEmpty)
+            crossed.SetRegion(corners);
     }
 
     /// <summary>
@@ -119,10 +248,11 @@ internal sealed class RetainedFrame
     /// </summary>
     private void ClipToDamage(DrawList list, in Setting look)
     {
-        clip.SetEmpty();
+        damaged.SetEmpty();
         foreach (SKRectI part in damage.Parts)
-            clip.Op(part, SKRegionOperation.Union);
+            damaged.Op(part, SKRegionOperation.Union);
 
+        corners.SetEmpty();
         AddCorners(SKRectI.Round(look.Shown));
         Rect last = Canvas.Screen;
         for (int i = 0; i < list.Count; i++)
@@ -133,6 +263,9 @@ internal sealed class RetainedFrame
                 AddCorners(SKRectI.Round(new SKRect(pixels.Min.X, pixels.Min.Y, pixels.Max.X, pixels.Max.Y)));
             }
         }
+
+        clip.SetRegion(damaged);
+        clip.Op(corners, SKRegionOperation.Union);
     }
 
     private void AddCorners(SKRectI area)
@@ -143,7 +276,7 @@ internal sealed class RetainedFrame
         AddCorner(area.Right, area.Bottom);
     }
 
-    private void AddCorner(int x, int y) => clip.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
+    private void AddCorner(int x, int y) => corners.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
 
     private void FindDamage(DrawList list, SKRectI bounds, bool mayCopy)
     {
