@@ -36,6 +36,12 @@ public abstract class Visual : Component
     /// <summary>Where on the screen it may leave ink: its area, unless it draws beyond that.</summary>
     internal virtual Rect InkOnScreen(Matrix3x2 toScreen, Rect area) => area.Transformed(toScreen);
 
+    /// <summary>Where on the screen it may leave ink, drawn with this art.</summary>
+    internal virtual Rect InkOnScreen(Matrix3x2 toScreen, Rect area, TextureSet textures) => InkOnScreen(toScreen, area);
+
+    /// <summary>A part of the screen that it surely covers wholly, drawn with this art, so nothing under it shows; or none.</summary>
+    internal virtual Rect? OpaqueOnScreen(Matrix3x2 toScreen, Rect area, TextureSet textures) => null;
+
     /// <summary>It leaves no pixel of its own, so nothing that is copied as it slides can show it in the wrong place.</summary>
     internal virtual bool DrawsNothing => false;
 

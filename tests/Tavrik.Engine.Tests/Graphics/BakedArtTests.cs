@@ -24,9 +24,9 @@ public sealed class BakedArtTests : IDisposable
     [Fact]
     public void BakedArtIsWhatItsSourceDrawsAndOnlyWhatChangedIsDrawnAgain()
     {
-        Assert.Equal(4 * TextureSet.BakedSteps.Length, ArtOven.Bake(Sources, Baked));
+        Assert.Equal(6 * TextureSet.BakedSteps.Length, ArtOven.Bake(Sources, Baked));
         BakedArt baked = BakedArt.Find(content.FullName)!;
-        foreach (string name in (string[])["dot", "flag", "frame", "leaf"])
+        foreach (string name in (string[])["dot", "flag", "frame", "leaf", "pane", "spark"])
         {
             var source = (SvgPicture)SvgPicture.Open(SourceOf(name), name);
             var fromBake = (SvgPicture)SvgPicture.Open(SourceOf(name), name, baked);

@@ -44,6 +44,41 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void AMostlyClearPictureSampledOnlyWhereItHasInkLooksAsIfSampledWhole()
+    {
+        using var host = new HeadlessHost();
+        Picture art = host.Stage.Resources.Picture("spark");
+
+        // The same pixels as its texture at the window's density, but a capture's are always sampled whole.
+        using BitmapPicture whole = BitmapPicture.FromArt(art, 0.5f);
+        Image inked = new Image(art).Sized(100), plain = new Image(whole).Sized(100);
+        host.Add(new Canvas(0).With(inked, plain));
+        foreach ((float size, float x, float y) in ((float, float, float)[])[(100, 0.3f, 0.55f), (230, 3.71f, -8.2f), (600, -20.1f, 1.9f), (70, 0.5f, 0.25f)])
+        {
+            (inked.Node.Size, plain.Node.Size) = (new Vector2(size), new Vector2(size));
+            (inked.Node.Position, plain.Node.Position) = (new Vector2(x, y - 400), new Vector2(x, y + 400));
+            host.Step();
+
+            // Drawn as the window is, the art in use is that of the window's density.
+            host.DrawAsWindowAndCompare();
+            using BitmapPicture fromInked = host.Stage.Renderer.Capture(Rect.Around(new Vector2(0, -400), new Vector2(700)), 0.5f);
+            using BitmapPicture fromWhole = host.Stage.Renderer.Capture(Rect.Around(new Vector2(0, 400), new Vector2(700)), 0.5f);
+            (int inkedPixels, float most) = (0, 0f);
+            for (int row = 0; row < 350; row++)
+            {
+                for (int column = 0; column < 350; column++)
+                {
+                    (Color a, Color b) = (fromInked.PixelAt(column, row), fromWhole.PixelAt(column, row));
+                    inkedPixels += b != Color.Black ? 1 : 0;
+                    most = Math.Max(most, Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B)));
+                }
+            }
+
+            Assert.True(inkedPixels > 50 && most <= 1.5f / 255, $"At {size} across: {inkedPixels} pixels inked, {most * 255} shades apart.");
+        }
+    }
+
+    [Fact]
     public void ACaptureIsTheCutOutWithoutTheHiddenNodesAndSurvivesPng()
     {
         using var host = new HeadlessHost();

@@ -69,6 +69,96 @@ public sealed class RedrawTests
     }
 
     [Fact]
+    public void AMostlyClearPictureIsDrawnAgainWhereverItsInkGoes()
+    {
+        using var host = new HeadlessHost();
+
+        // Its ink lies off centre, above and right of the middle, so a part read upside down or from the wrong side is seen.
+        // Drawn far larger than its texture, near it, smaller, where a mip level is read, and far smaller; upright and turned.
+        Image spark = new Image("spark").Sized(100);
+        host.Add(new Canvas(10).With(spark));
+        foreach ((float size, float turn) in ((float, float)[])[(600, 0), (230, 0), (100, 0), (62, 0), (30, 0), (230, 35), (62, 80)])
+        {
+            spark.Node.Size = new Vector2(size);
+            spark.Node.Rotation = turn;
+            for (int i = 0; i < 12; i++)
+            {
+                spark.Node.Position += new Vector2(0.37f, -0.61f) * (i % 4 == 3 ? 40 : 1);
+                StepAndCompare(host, $"a step of a picture {size} across, turned by {turn}");
+            }
+        }
+    }
+
+    [Fact]
+    public void WhatMovesUnderAnOpaquePictureIsDrawnAgainOnceItShows()
+    {
+        using var host = new HeadlessHost();
+
+        // The flag's picture is opaque all over, the pane's only within its half-clear rim; the disc moves under both, the leaf
+        // over the flag.
+        Plate disc = new Plate(new Color(1, 1, 0)) { CornerRadius = 60 }.At(0, 0).Sized(120);
+        Image flag = new Image("flag").At(0, 0).Sized(600);
+        Image leaf = new Image("leaf").At(100, 100).Sized(80);
+        Image pane = new Image("pane").At(0, -600).Sized(400);
+        var canvas = new Canvas(10);
+        host.Add(canvas.With(disc, flag, leaf, pane));
+        (string Change, Action Make)[] changes =
+        [
+            ("a rest, after which the flag is kept still", Rest),
+            ("a move under the pane, across where its opaque part ends", () => disc.Node.Position = new Vector2(-150.3f, -560.1f)),
+            ("a move on under the pane", () => disc.Node.Position += new Vector2(3.1f, -4.3f)),
+            ("a move back under the flag", () => disc.Node.Position = new Vector2(10, 10)),
+            ("a leaf gone from over the flag as new art comes under it", () =>
+            {
+                leaf.Node.IsActive = false;
+                for (int i = 0; i < 3; i++)
+                    canvas.With(new Plate(new Color(0, 0, 1)).At(-500, 800 - 60 * i).Sized(40).Sorted(-1));
+            }),
+            ("a move wholly under the flag", () => disc.Node.Position += new Vector2(37.3f, -21.9f)),
+            ("a move out from under its edge", () => disc.Node.Position = new Vector2(290.7f, 10.3f)),
+            ("a move back under it, and of what lies over it", () =>
+            {
+                disc.Node.Position = new Vector2(-50.2f, 80.1f);
+                leaf.Node.Position += new Vector2(3.3f, 1.7f);
+            }),
+            ("a flag that lets a little through", () => flag.Alpha = 0.98f),
+            ("a move under it then", () => disc.Node.Position += new Vector2(5, 5)),
+            ("a flag opaque again", () => flag.Alpha = 1),
+            ("another rest", Rest),
+            ("a flag that moves off as the disc moves", () =>
+            {
+                flag.Node.Position += new Vector2(260.5f, 0);
+                disc.Node.Position += new Vector2(-4, 0);
+            }),
+            ("a disc brought over the flag", () => disc.Node.SortingOrder = 5),
+            ("a disc sent under it again as it moves", () =>
+            {
+                disc.Node.SortingOrder = 0;
+                disc.Node.Position = new Vector2(200, 0);
+            }),
+            ("a turned flag", () => flag.Node.Rotation = 10),
+            ("a move under the turned flag", () => disc.Node.Position += new Vector2(0, 33)),
+            ("a flag gone as the disc moves", () =>
+            {
+                flag.Node.IsActive = false;
+                disc.Node.Position += new Vector2(0, -70);
+            }),
+        ];
+
+        foreach ((string change, Action make) in changes)
+        {
+            make();
+            StepAndCompare(host, change);
+        }
+
+        void Rest()
+        {
+            for (int i = 0; i < 70; i++)
+                StepAndCompare(host, "a frame of rest");
+        }
+    }
+
+    [Fact]
     public void AWindowResizedInOneStepLooksAsIfDrawnWhole()
     {
         using var host = new HeadlessHost();
@@ -184,7 +274,7 @@ public sealed class RedrawTests
         host.Add(new Canvas(10).With(left, right, veil, onVeil, panel, onPanel, flag, visitor));
 
         float step = 7.3f;
-        int covering = 0;
+        int overlaying = 0;
         for (int i = 0; i < 160; i++)
         {
             if (Math.Abs(left.Node.Position.X + 250 + step) > 80)
@@ -194,11 +284,11 @@ public sealed class RedrawTests
             visitor.Node.Position += new Vector2(i % 2 == 0 ? 0.3f : -0.3f, i is >= 100 and < 150 ? 11.7f : 0);
 
             StepAndCompare(host, $"frame {i} of the drift");
-            covering += host.Stage.Renderer.Covered > 0 ? 1 : 0;
+            overlaying += host.Stage.Renderer.Overlaid > 0 ? 1 : 0;
         }
 
         // The still art is laid over once it has stood still for a while, and stays so while the square crosses it.
-        Assert.True(covering > 80, $"Only {covering} of 160 frames laid the still art over what moves.");
+        Assert.True(overlaying > 80, $"Only {overlaying} of 160 frames laid the still art over what moves.");
     }
 
     /// <summary>Steps a frame and holds what the window drew in parts to the same frame drawn whole.</summary>

@@ -12,7 +12,7 @@ internal sealed class Damage(bool mayJoinRuns = true)
     public const int Cell = 8;
 
     /// <summary>Beyond this many parts, each row of cells is taken whole from its first changed cell to its last.</summary>
-    private const int MostParts = 24;
+    private const int MostParts = 64;
 
     private readonly List<SKRectI> parts = [];
     private readonly List<(int From, int To, int Top)> open = [];

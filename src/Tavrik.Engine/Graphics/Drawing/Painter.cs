@@ -10,6 +10,7 @@ internal sealed class Painter
     private static readonly SKSamplingOptions Minified = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
     private static readonly SKSamplingOptions NearFullSize = new(SKFilterMode.Linear);
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+    private static readonly SKRect Whole = new(0, 0, 1, 1);
 
     private readonly SKPaint picturePaint = new();
     private readonly SKPaint shapePaint =
@@ -85,9 +86,37 @@ internal sealed class Painter
 
         // Close to full size the texture itself is sampled; further down, its nearest mip level. A blend of two levels
         // doubles the cost of a pixel, on software GL and on the processor alike, and looks no different.
-        bool isMinified = target.Width * targetPixelsPerUnit < texture.Width * 0.66f;
-        Canvas.DrawImage(texture, target, isMinified ? Minified : NearFullSize, Tinted(tint));
+        if (IsMinified(target.Width * targetPixelsPerUnit, texture.Width))
+        {
+            Canvas.DrawImage(texture, target, Minified, Tinted(tint));
+            return;
+        }
+
+        // Only the part that holds ink is sampled: a pixel between two texels reads no further than one beyond it, and
+        // the clear rest would leave nothing, yet costs as much a pixel. Drawn small, a mip level spreads the ink further.
+        SKRect share = textures.InkedShare(picture, margin: 1) ?? Whole;
+        if (share.IsEmpty)
+            return;
+
+        if (share == Whole)
+        {
+            Canvas.DrawImage(texture, target, NearFullSize, Tinted(tint));
+            return;
+        }
+
+        var source = new SKRect(
+            share.Left * texture.Width, share.Top * texture.Height, share.Right * texture.Width, share.Bottom * texture.Height);
+        var part = new SKRect(
+            target.Left + share.Left * target.Width,
+            target.Top + share.Top * target.Height,
+            target.Left + share.Right * target.Width,
+            target.Top + share.Bottom * target.Height);
+        Canvas.DrawImage(texture, source, part, NearFullSize, Tinted(tint));
     }
+
+    /// <summary>Close to full size a texture itself is sampled; further down, its nearest mip level.</summary>
+    /// <param name="pixels">How many pixels of the target the picture is drawn across.</param>
+    public static bool IsMinified(float pixels, int textureWidth) => pixels < textureWidth * 0.66f;
 
     /// <summary>
     /// Stretches the middle of a picture and keeps its borders, shrunk evenly if the target is too small for them.

@@ -91,7 +91,7 @@ public sealed class Renderer
     internal IReadOnlyList<SKRectI> Copied => frame.Copied;
 
     /// <summary>How many visuals the last frame laid over what moves from one image, rather than drew.</summary>
-    internal int Covered => frame.Covered;
+    internal int Overlaid => frame.Overlaid;
 
     /// <summary>From the screen to the pixels of the target drawn last.</summary>
     internal Matrix3x2 ScreenToTarget { get; private set; } = Matrix3x2.Identity;

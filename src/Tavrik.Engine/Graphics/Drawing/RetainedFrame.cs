@@ -25,9 +25,9 @@ internal sealed class RetainedFrame
     private readonly Dictionary<Vector2, int> shifts = [];
     private readonly SKRegion clip = new();
     private readonly StillBase stillBase = new();
-    private readonly StillCover cover = new();
+    private readonly StillOverlay overlay = new();
     private readonly List<bool> still = [];
-    private readonly List<bool> coverable = [];
+    private readonly List<bool> overlayable = [];
     private readonly List<bool> apart = [];
     private readonly SKRegion moving = new();
     private readonly SKRegion damaged = new();
@@ -36,13 +36,18 @@ internal sealed class RetainedFrame
     private readonly SKRegion later = new();
     private readonly SKRegion overlap = new();
     private readonly SKRegion corners = new();
+    private readonly List<Mark> marks = [];
+    private readonly List<Cover> covers = [];
+    private readonly List<int> keptFrom = [];
+    private readonly List<SKRectI> pieces = [];
+    private readonly List<SKRectI> cutPieces = [];
     private Dictionary<Visual, Drawn> shown = [];
     private Dictionary<Visual, Drawn> next = [];
     private (SKCanvas? Canvas, int Width, int Height) kept;
     private Setting setting;
     private long frame;
     private long madeAt;
-    private long coverChangedAt;
+    private long overlayChangedAt;
 
     /// <summary>The parts of the target that the last frame drew or copied, in its pixels.</summary>
     public IReadOnlyList<SKRectI> Redrawn => redrawn;
@@ -50,8 +55,8 @@ internal sealed class RetainedFrame
     /// <summary>Of those, the parts that it copied from elsewhere in the frame before.</summary>
     public IReadOnlyList<SKRectI> Copied => slide.Parts;
 
-    /// <summary>How many visuals the cover held as the last frame was drawn.</summary>
-    public int Covered => cover.Held?.Count(isHeld => isHeld) ?? 0;
+    /// <summary>How many visuals the overlay held as the last frame was drawn.</summary>
+    public int Overlaid => overlay.Held?.Count(isHeld => isHeld) ?? 0;
 
     public void Draw(RenderTarget to, DrawList list, Painter painter, in Setting look)
     {
@@ -90,39 +95,39 @@ internal sealed class RetainedFrame
         if (stillBase.Hold(list, still, frame - madeAt >= StillBase.StillFrames, painter, look, new SKSizeI(to.Width, to.Height)))
             madeAt = frame;
 
-        FindCoverable(list);
-        bool mayCover = frame - coverChangedAt >= StillBase.StillFrames;
-        if (cover.Hold(list, coverable, inks, mayCover, painter, look, new SKSizeI(to.Width, to.Height)))
-            coverChangedAt = frame;
+        FindOverlayable(list);
+        bool mayOverlay = frame - overlayChangedAt >= StillBase.StillFrames;
+        if (overlay.Hold(list, overlayable, inks, mayOverlay, painter, look, new SKSizeI(to.Width, to.Height)))
+            overlayChangedAt = frame;
 
         ClipToDamage(list, look);
         FindCrossed(list);
-        List<bool>? covered = cover.Held;
-        if (covered is null || crossed.IsEmpty)
+        List<bool>? overlaid = overlay.Held;
+        if (overlaid is null || crossed.IsEmpty)
         {
-            DrawPart(to.Canvas, clip, clip, list, painter, look, covered);
+            DrawPart(to.Canvas, clip, clip, list, painter, look, overlaid);
             return;
         }
 
-        // Where something drawn apart lies over a visual in the cover, the cover cannot simply be laid over it: there, all
+        // Where something drawn apart lies over a visual in the overlay, it cannot simply be laid over it: there, all
         // that the still base lacks is drawn again in its order. The first pass is clipped as if there were no such parts,
         // since Skia may blend a pixel a shade apart in a clip of another shape, text too; it only leaves out what lies
         // wholly within them.
         uncrossed.SetRegion(damaged);
         uncrossed.Op(crossed, SKRegionOperation.Difference);
         if (!uncrossed.IsEmpty)
-            DrawPart(to.Canvas, clip, uncrossed, list, painter, look, covered);
+            DrawPart(to.Canvas, clip, uncrossed, list, painter, look, overlaid);
 
         crossed.Op(corners, SKRegionOperation.Union);
-        DrawPart(to.Canvas, crossed, crossed, list, painter, look, covered: null);
+        DrawPart(to.Canvas, crossed, crossed, list, painter, look, overlaid: null);
     }
 
     /// <summary>
     /// Draws a part of the frame: the still base, what it does not hold and meets <paramref name="wanted"/>, then the
-    /// cover, if one is given.
+    /// overlay, if one is given.
     /// </summary>
     private void DrawPart(
-        SKCanvas canvas, SKRegion part, SKRegion wanted, DrawList list, Painter painter, in Setting look, List<bool>? covered)
+        SKCanvas canvas, SKRegion part, SKRegion wanted, DrawList list, Painter painter, in Setting look, List<bool>? overlaid)
     {
         canvas.Save();
         canvas.ClipRegion(part);
@@ -139,42 +144,42 @@ internal sealed class RetainedFrame
 
         List<bool>? onTop = stillBase.OnTop;
         List<bool>? drawn = onTop;
-        if (covered is not null)
+        if (overlaid is not null)
         {
             apart.Clear();
             for (int i = 0; i < list.Count; i++)
-                apart.Add(!covered[i] && onTop?[i] != false);
+                apart.Add(!overlaid[i] && onTop?[i] != false);
             drawn = apart;
         }
 
         painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, wanted), drawn: drawn);
-        if (covered is not null)
-            cover.DrawOn(canvas);
+        if (overlaid is not null)
+            overlay.DrawOn(canvas);
         canvas.Restore();
     }
 
     /// <summary>Marks the visuals that have kept their look and place for a while, draw something, and are not in the base.</summary>
-    private void FindCoverable(DrawList list)
+    private void FindOverlayable(DrawList list)
     {
-        coverable.Clear();
+        overlayable.Clear();
         List<bool>? onTop = stillBase.OnTop;
         for (int i = 0; i < list.Count; i++)
         {
             Visual visual = list[i].Visual;
             long age = frame - shown[visual].Since;
-            coverable.Add(age >= StillBase.StillFrames && onTop?[i] != false && !visual.DrawsNothing && !inks[i].IsEmpty
-                && (age >= StillCover.RestlessFrames || !cover.IsRestless(visual)));
+            overlayable.Add(age >= StillBase.StillFrames && onTop?[i] != false && !visual.DrawsNothing && !inks[i].IsEmpty
+                && (age >= StillOverlay.RestlessFrames || !overlay.IsRestless(visual)));
         }
     }
 
     /// <summary>
-    /// The parts to draw again where a visual that the cover holds lies under one that it does not: taken from the last,
+    /// The parts to draw again where a visual that the overlay holds lies under one that it does not: taken from the last,
     /// so that each held visual meets all that is drawn over it.
     /// </summary>
     private void FindCrossed(DrawList list)
     {
         crossed.SetEmpty();
-        if (cover.Held is not { } covered)
+        if (overlay.Held is not { } overlaid)
             return;
 
         later.SetEmpty();
@@ -185,7 +190,7 @@ internal sealed class RetainedFrame
             if (ink.IsEmpty || list[i].Visual.DrawsNothing || !clip.Intersects(ink))
                 continue;
 
-            if (covered[i])
+            if (overlaid[i])
             {
                 if (later.Intersects(ink))
                 {
@@ -220,13 +225,14 @@ internal sealed class RetainedFrame
         crossed.SetRegion(overlap);
         crossed.Op(damaged, SKRegionOperation.Intersect);
 
-        // A corner drawn with the cover laid over it has to be drawn again in order, like the rest of what it crosses.
+        // A corner drawn with the overlay laid over it has to be drawn again in order, like the rest of what it crosses.
         if (isAtCorner && crossed.IsEmpty)
             crossed.SetRegion(corners);
     }
 
     /// <summary>
-    /// Marks the visuals that have kept their look and place in the order for a while, and lie over nothing that has not.
+    /// Marks the visuals that show something, have kept their look and place in the order for a while, and lie over nothing
+    /// that has not.
     /// </summary>
     private void FindStill(DrawList list)
     {
@@ -234,7 +240,10 @@ internal sealed class RetainedFrame
         moving.SetEmpty();
         for (int i = 0; i < list.Count; i++)
         {
-            bool isStill = frame - shown[list[i].Visual].Since >= StillBase.StillFrames && !moving.Intersects(inks[i]);
+            // What shows nothing, such as art on a page beside the screen, is never held: its changes change no pixel, and
+            // would only have the image made anew.
+            bool isStill = !inks[i].IsEmpty && frame - shown[list[i].Visual].Since >= StillBase.StillFrames
+                && !moving.Intersects(inks[i]);
             still.Add(isStill);
             if (!isStill && !inks[i].IsEmpty)
                 moving.Op(inks[i], SKRegionOperation.Union);
@@ -292,6 +301,8 @@ internal sealed class RetainedFrame
         Vector2? shift = mayCopy ? FindSlide(list) : null;
 
         // The latest place in the last frame's order of the visuals met so far: one from before it has been passed.
+        marks.Clear();
+        keptFrom.Clear();
         int latest = -1;
         for (int i = 0; i < list.Count; i++)
         {
@@ -299,12 +310,14 @@ internal sealed class RetainedFrame
             (SKRectI ink, Look look) = (inks[i], looks[i]);
             Slide? along = visual.DrawsNothing ? null : slide;
             long since = frame;
+            keptFrom.Add(-1);
             if (shown.Remove(visual, out Drawn before))
             {
                 bool isInOrder = before.Index >= latest;
                 if (isInOrder && before.Look == look)
                 {
                     since = before.Since;
+                    keptFrom[i] = before.Index;
                     along?.Taint(ink, before.Ink);
                 }
                 else if (isInOrder && shift is { } by && along is not null && ShiftOf(before.Look, look) == by
@@ -319,9 +332,9 @@ internal sealed class RetainedFrame
                     if (along is { IsOn: true })
                         along.Want(before.Ink);
                     else
-                        damage.Add(before.Ink);
+                        marks.Add(new Mark(before.Ink, before.Index, IsBefore: true));
 
-                    damage.Add(ink);
+                    marks.Add(new Mark(ink, i, IsBefore: false));
                     along?.Taint(ink, before.Ink);
                 }
 
@@ -329,7 +342,7 @@ internal sealed class RetainedFrame
             }
             else
             {
-                damage.Add(ink);
+                marks.Add(new Mark(ink, i, IsBefore: false));
                 along?.Taint(ink, ink);
             }
 
@@ -345,12 +358,83 @@ internal sealed class RetainedFrame
             }
             else
             {
-                damage.Add(gone.Ink);
+                marks.Add(new Mark(gone.Ink, gone.Index, IsBefore: true));
             }
         }
 
         shown.Clear();
         (shown, next) = (next, shown);
+        AddUncovered(list, bounds);
+    }
+
+    /// <summary>
+    /// Marks the damage, but not where a visual that has kept its look and place in the order covers it wholly, in the
+    /// last frame and in this one: nothing under such a visual shows, so no change there comes to the screen. While the
+    /// frame slides, what is copied may not be overlaid alike, so all is marked.
+    /// </summary>
+    private void AddUncovered(DrawList list, SKRectI bounds)
+    {
+        covers.Clear();
+        for (int i = 0; i < list.Count && marks.Count > 0 && !slide.IsOn; i++)
+        {
+            ref readonly DrawList.Entry item = ref list[i];
+            if (keptFrom[i] < 0 || item.Opacity < 1
+                || item.Visual.OpaqueOnScreen(item.ToScreen, item.Area, setting.Textures) is not { } opaque)
+            {
+                continue;
+            }
+
+            Rect pixels = opaque.Intersect(item.Clip).Transformed(setting.ToTarget);
+            var inside = new SKRectI(
+                (int)MathF.Ceiling(pixels.Min.X), (int)MathF.Ceiling(pixels.Min.Y), (int)MathF.Floor(pixels.Max.X), (int)MathF.Floor(pixels.Max.Y));
+            inside.Intersect(bounds);
+            if (inside.Width > 0 && inside.Height > 0)
+                covers.Add(new Cover(inside, i, keptFrom[i]));
+        }
+
+        foreach (Mark mark in marks)
+        {
+            pieces.Clear();
+            pieces.Add(mark.Ink);
+            foreach (Cover cover in covers)
+            {
+                bool isOver = mark.IsBefore ? cover.WasAt > mark.At : cover.IsAt > mark.At;
+                if (isOver)
+                    CutAway(cover.Area);
+            }
+
+            foreach (SKRectI piece in pieces)
+                damage.Add(piece);
+        }
+    }
+
+    /// <summary>Takes an area out of the pieces, leaving each one's parts above, below, left and right of it.</summary>
+    private void CutAway(SKRectI area)
+    {
+        cutPieces.Clear();
+        foreach (SKRectI piece in pieces)
+        {
+            if (!piece.IntersectsWith(area))
+            {
+                cutPieces.Add(piece);
+                continue;
+            }
+
+            SKRectI overlap = SKRectI.Intersect(piece, area);
+            AddIfAny(new SKRectI(piece.Left, piece.Top, piece.Right, overlap.Top));
+            AddIfAny(new SKRectI(piece.Left, overlap.Bottom, piece.Right, piece.Bottom));
+            AddIfAny(new SKRectI(piece.Left, overlap.Top, overlap.Left, overlap.Bottom));
+            AddIfAny(new SKRectI(overlap.Right, overlap.Top, piece.Right, overlap.Bottom));
+        }
+
+        pieces.Clear();
+        pieces.AddRange(cutPieces);
+
+        void AddIfAny(SKRectI part)
+        {
+            if (part.Width > 0 && part.Height > 0)
+                cutPieces.Add(part);
+        }
     }
 
     /// <summary>
@@ -409,7 +493,7 @@ internal sealed class RetainedFrame
 
     private SKRectI InkOf(in DrawList.Entry item, SKRectI bounds)
     {
-        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area).Intersect(item.Clip);
+        Rect ink = item.Visual.InkOnScreen(item.ToScreen, item.Area, setting.Textures).Intersect(item.Clip);
         if (!(ink.Width > 0 && ink.Height > 0) || item.Opacity * item.Visual.Alpha <= 0)
             return SKRectI.Empty;
 
@@ -430,6 +514,12 @@ internal sealed class RetainedFrame
 
     private readonly record struct Look(
         Matrix3x2 ToScreen, Rect Area, Rect Clip, float Opacity, int Version, object? Content);
+
+    /// <summary>Where a change is to be drawn, for the visual at this place in the order of this frame or the last.</summary>
+    private readonly record struct Mark(SKRectI Ink, int At, bool IsBefore);
+
+    /// <summary>Pixels that a visual which has kept its look and place covers wholly, and its places in the two orders.</summary>
+    private readonly record struct Cover(SKRectI Area, int IsAt, int WasAt);
 
     /// <param name="Since">The frame since which it has looked the same, at the same place in the order.</param>
     private readonly record struct Drawn(Look Look, SKRectI Ink, int Index, long Since, bool DrawsNothing);

@@ -15,7 +15,7 @@ internal sealed class TextureSet(float density)
     /// <summary>About a second: by then a new scene has drawn all that it shows, and the old one has long gone.</summary>
     private const int SceneSettlingDraws = 60;
 
-    private readonly ConcurrentDictionary<SvgPicture, Lazy<SKImage?>> textures = [];
+    private readonly ConcurrentDictionary<SvgPicture, Lazy<Texture?>> textures = [];
     /// <summary>The draw at which each picture held was last drawn or named, and whether it has been drawn at all.</summary>
     private readonly Dictionary<SvgPicture, (int Draw, bool IsDrawn)> lastUsed = [];
     private HashSet<SvgPicture> named = [];
@@ -51,8 +51,27 @@ internal sealed class TextureSet(float density)
             return ((BitmapPicture)picture).Pixels;
 
         lastUsed[art] = (draws, true);
-        return Entry(art).Value;
+        return Entry(art).Value?.Pixels;
     }
+
+    /// <summary>
+    /// The part of a picture outside which its texture is clear, grown by a margin of the texture's pixels, as shares of the
+    /// whole from its top left; null until the texture is ready, and for a capture. Asking neither rasterises the picture
+    /// nor counts as a use of it.
+    /// </summary>
+    public SKRect? InkedShare(Picture picture, int margin) =>
+        picture is SvgPicture art && textures.TryGetValue(art, out Lazy<Texture?>? texture) && texture.IsValueCreated
+            ? texture.Value?.InkedShare(margin)
+            : null;
+
+    /// <summary>
+    /// A part of a picture that its texture covers wholly, shrunk by a margin of the texture's pixels, as shares of the whole
+    /// from its top left; null until the texture is ready, and for a capture.
+    /// </summary>
+    public SKRect? OpaqueShare(Picture picture, int margin) =>
+        picture is SvgPicture art && textures.TryGetValue(art, out Lazy<Texture?>? texture) && texture.IsValueCreated
+            ? texture.Value?.OpaqueShare(margin)
+            : null;
 
     /// <summary>Rasterises the pictures on worker threads, several at a time. The art that the last call named is kept.</summary>
     public Task Prepare(IEnumerable<SvgPicture> pictures)
@@ -60,7 +79,7 @@ internal sealed class TextureSet(float density)
         named = [.. pictures];
         foreach (SvgPicture art in named)
             lastUsed[art] = (draws, lastUsed.TryGetValue(art, out var used) && used.IsDrawn);
-        Lazy<SKImage?>[] pending = [.. named.Select(Entry)];
+        Lazy<Texture?>[] pending = [.. named.Select(Entry)];
         return Task.Run(() => Parallel.ForEach(pending, texture => _ = texture.Value));
     }
 
@@ -105,24 +124,24 @@ internal sealed class TextureSet(float density)
     /// <summary>A picture that a worker is still rasterising is left for a later time.</summary>
     private bool Forget(SvgPicture art)
     {
-        if (textures.TryGetValue(art, out Lazy<SKImage?>? texture))
+        if (textures.TryGetValue(art, out Lazy<Texture?>? texture))
         {
             if (!texture.IsValueCreated)
                 return false;
             if (textures.TryRemove(art, out _))
-                texture.Value?.Dispose();
+                texture.Value?.Pixels.Dispose();
         }
 
         return lastUsed.Remove(art);
     }
 
-    private Lazy<SKImage?> Entry(SvgPicture art) => textures.GetOrAdd(art, Pending, density);
+    private Lazy<Texture?> Entry(SvgPicture art) => textures.GetOrAdd(art, Pending, density);
 
-    private static Lazy<SKImage?> Pending(SvgPicture art, float density) => new(() =>
+    private static Lazy<Texture?> Pending(SvgPicture art, float density) => new(() =>
     {
         try
         {
-            return art.Rasterise(density);
+            return Texture.Of(art.Rasterise(density));
         }
         catch (Exception error)
         {

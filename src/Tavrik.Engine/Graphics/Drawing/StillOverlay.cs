@@ -12,7 +12,7 @@ namespace Tavrik.Engine;
 /// shade apart from text drawn in place. The image starts at the target's corner, so that everything in it is drawn at the
 /// very place it would be drawn in the frame, and reaches only as far right and down as what it holds.
 /// </remarks>
-internal sealed class StillCover : IDisposable
+internal sealed class StillOverlay : IDisposable
 {
     /// <summary>
     /// How long a visual that has once changed while in the image has to stand still to be taken in again, in frames: art
@@ -39,29 +39,29 @@ internal sealed class StillCover : IDisposable
     public bool IsRestless(Visual visual) => restless.Count > 0 && restless.Contains(visual);
 
     /// <summary>
-    /// Makes sure that the image holds only visuals that are still coverable, and as they are now. One that changes drops the
+    /// Makes sure that the image holds only visuals that are still overlayable, and as they are now. One that changes drops the
     /// image; it is made anew only when allowed, so that art which starts to move does not make it at every frame.
     /// </summary>
-    /// <param name="coverable">By their places in the list, those that have stood still and are not in the still base.</param>
+    /// <param name="overlayable">By their places in the list, those that have stood still and are not in the still base.</param>
     /// <param name="mayMake">Making the image now is allowed.</param>
     /// <returns>Whether the image was made or dropped.</returns>
     public bool Hold(
-        DrawList list, List<bool> coverable, List<SKRectI> inks, bool mayMake, Painter painter, in RetainedFrame.Setting look,
+        DrawList list, List<bool> overlayable, List<SKRectI> inks, bool mayMake, Painter painter, in RetainedFrame.Setting look,
         SKSizeI target)
     {
         int holdable = 0, stillHeld = 0;
         for (int i = 0; i < list.Count; i++)
         {
             Visual visual = list[i].Visual;
-            holdable += coverable[i] && !refused.Contains(visual) ? 1 : 0;
-            stillHeld += coverable[i] && held.Contains(visual) ? 1 : 0;
+            holdable += overlayable[i] && !refused.Contains(visual) ? 1 : 0;
+            stillHeld += overlayable[i] && held.Contains(visual) ? 1 : 0;
         }
 
         bool isValid = stillHeld == held.Count && look == setting && target == size;
         bool isChanged = false;
         if (image is not null && !isValid)
         {
-            NoteRestless(list, coverable);
+            NoteRestless(list, overlayable);
             Forget();
             isChanged = true;
         }
@@ -71,7 +71,7 @@ internal sealed class StillCover : IDisposable
 
         if (mayMake && holdable > held.Count)
         {
-            Make(list, coverable, inks, painter, look, target);
+            Make(list, overlayable, inks, painter, look, target);
             isChanged = true;
         }
 
@@ -96,7 +96,7 @@ internal sealed class StillCover : IDisposable
     }
 
     private void Make(
-        DrawList list, List<bool> coverable, List<SKRectI> inks, Painter painter, in RetainedFrame.Setting look, SKSizeI target)
+        DrawList list, List<bool> overlayable, List<SKRectI> inks, Painter painter, in RetainedFrame.Setting look, SKSizeI target)
     {
         Forget();
 
@@ -115,7 +115,7 @@ internal sealed class StillCover : IDisposable
             if (visual.DrawsNothing || inks[i].IsEmpty)
                 continue;
 
-            if (coverable[i] && !over.Intersects(inks[i]))
+            if (overlayable[i] && !over.Intersects(inks[i]))
             {
                 bool isText = visual is Label;
                 isHeld[i] = !isText;
@@ -124,7 +124,7 @@ internal sealed class StillCover : IDisposable
                 continue;
             }
 
-            if (coverable[i])
+            if (overlayable[i])
                 refused.Add(visual);
             over.Op(inks[i], SKRegionOperation.Union);
         }
@@ -139,7 +139,7 @@ internal sealed class StillCover : IDisposable
         canvas.Clear(SKColors.Transparent);
         canvas.ClipRect(look.Shown);
         painter.Paint(list, canvas, look.ToTarget, look.Textures, drawn: isHeld);
-        if (hasText && AdmitText(list, coverable, inks, surface))
+        if (hasText && AdmitText(list, overlayable, inks, surface))
         {
             canvas.Clear(SKColors.Transparent);
             painter.Paint(list, canvas, look.ToTarget, look.Textures, drawn: isHeld);
@@ -165,13 +165,13 @@ internal sealed class StillCover : IDisposable
         }
     }
 
-    /// <summary>Notes the held visuals that are no longer coverable: those that changed.</summary>
-    private void NoteRestless(DrawList list, List<bool> coverable)
+    /// <summary>Notes the held visuals that are no longer overlayable: those that changed.</summary>
+    private void NoteRestless(DrawList list, List<bool> overlayable)
     {
         kept.Clear();
         for (int i = 0; i < list.Count; i++)
         {
-            if (coverable[i])
+            if (overlayable[i])
                 kept.Add(list[i].Visual);
         }
 
@@ -184,9 +184,9 @@ internal sealed class StillCover : IDisposable
         kept.Clear();
     }
 
-    /// <summary>Marks as held the coverable labels over which the image, as drawn without them, is opaque throughout.</summary>
+    /// <summary>Marks as held the overlayable labels over which the image, as drawn without them, is opaque throughout.</summary>
     /// <returns>Whether any was.</returns>
-    private bool AdmitText(DrawList list, List<bool> coverable, List<SKRectI> inks, SKSurface surface)
+    private bool AdmitText(DrawList list, List<bool> overlayable, List<SKRectI> inks, SKSurface surface)
     {
         using SKPixmap pixels = surface.PeekPixels();
         ReadOnlySpan<uint> all = pixels.GetPixelSpan<uint>();
@@ -194,7 +194,7 @@ internal sealed class StillCover : IDisposable
         bool isAny = false;
         for (int i = 0; i < list.Count; i++)
         {
-            if (!coverable[i] || list[i].Visual is not Label || refused.Contains(list[i].Visual))
+            if (!overlayable[i] || list[i].Visual is not Label || refused.Contains(list[i].Visual))
                 continue;
 
             if (IsOpaque(all, stride, inks[i]))

@@ -1,0 +1,98 @@
+using SkiaSharp;
+
+namespace Tavrik.Engine;
+
+/// <summary>A picture's pixels at one density, the part of them that holds any ink, and a part that is wholly opaque.</summary>
+/// <param name="Inked">The smallest rectangle of its pixels outside which all are clear; empty where none has ink.</param>
+/// <param name="Opaque">The largest rectangle of its pixels that are all wholly opaque; empty where there is none.</param>
+internal sealed record Texture(SKImage Pixels, SKRectI Inked, SKRectI Opaque)
+{
+    /// <summary>Takes the pixels of a picture, premultiplied with a byte of alpha each, and finds where they hold ink.</summary>
+    public static Texture Of(SKImage pixels)
+    {
+        using SKPixmap? map = pixels.PeekPixels();
+        if (map is null || map.ColorType != SKColorType.Rgba8888)
+            return new Texture(pixels, new SKRectI(0, 0, pixels.Width, pixels.Height), SKRectI.Empty);
+
+        ReadOnlySpan<uint> all = map.GetPixelSpan<uint>();
+        int stride = map.RowBytes / sizeof(uint);
+        int left = pixels.Width, right = 0, top = -1, bottom = 0;
+        var opaque = new OpaqueRun(pixels.Width);
+        for (int row = 0; row < pixels.Height; row++)
+        {
+            ReadOnlySpan<uint> line = all.Slice(row * stride, pixels.Width);
+            opaque.Add(line, row);
+
+            // Premultiplied, so a pixel without ink is zero in all four bytes.
+            int first = line.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+
+            top = top < 0 ? row : top;
+            bottom = row + 1;
+            left = Math.Min(left, first);
+            right = Math.Max(right, line.LastIndexOfAnyExcept(0u) + 1);
+        }
+
+        return new Texture(pixels, top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom), opaque.Largest);
+    }
+
+    /// <summary>The inked part grown by a margin of pixels, as shares of the whole from its top left: empty if none is inked.</summary>
+    public SKRect InkedShare(int margin)
+    {
+        if (Inked.IsEmpty)
+            return SKRect.Empty;
+
+        (float width, float height) = (Pixels.Width, Pixels.Height);
+        return new SKRect(
+            Math.Max(0, Inked.Left - margin) / width,
+            Math.Max(0, Inked.Top - margin) / height,
+            Math.Min(Pixels.Width, Inked.Right + margin) / width,
+            Math.Min(Pixels.Height, Inked.Bottom + margin) / height);
+    }
+
+    /// <summary>The opaque part shrunk by a margin of pixels, as shares of the whole from its top left: empty if too small.</summary>
+    public SKRect OpaqueShare(int margin)
+    {
+        if (Opaque.Width <= 2 * margin || Opaque.Height <= 2 * margin)
+            return SKRect.Empty;
+
+        (float width, float height) = (Pixels.Width, Pixels.Height);
+        return new SKRect(
+            (Opaque.Left + margin) / width,
+            (Opaque.Top + margin) / height,
+            (Opaque.Right - margin) / width,
+            (Opaque.Bottom - margin) / height);
+    }
+
+    /// <summary>Finds the largest rectangle of opaque pixels row by row, from how many opaque ones stand above each pixel.</summary>
+    private sealed class OpaqueRun(int width)
+    {
+        private readonly int[] heights = new int[width];
+        private readonly Stack<int> rising = new();
+
+        public SKRectI Largest { get; private set; } = SKRectI.Empty;
+
+        public void Add(ReadOnlySpan<uint> line, int row)
+        {
+            for (int x = 0; x < line.Length; x++)
+                heights[x] = line[x] >> 24 == 0xFF ? heights[x] + 1 : 0;
+
+            // Each column's height spans left and right to the nearest lower one; the stack holds the columns still rising.
+            rising.Clear();
+            for (int x = 0; x <= heights.Length; x++)
+            {
+                int height = x < heights.Length ? heights[x] : 0;
+                while (rising.Count > 0 && heights[rising.Peek()] >= height)
+                {
+                    int tallest = heights[rising.Pop()];
+                    int from = rising.Count > 0 ? rising.Peek() + 1 : 0;
+                    if ((long)tallest * (x - from) > (long)Largest.Width * Largest.Height)
+                        Largest = new SKRectI(from, row + 1 - tallest, x, row + 1);
+                }
+
+                rising.Push(x);
+            }
+        }
+    }
+}
