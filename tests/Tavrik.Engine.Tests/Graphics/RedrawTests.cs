@@ -254,43 +254,6 @@ public sealed class RedrawTests
         void Check(string change) => StepAndCompare(host, change);
     }
 
-    [Fact]
-    public void StillArtOverWhatMovesIsLaidOverItAndLooksAsIfDrawnWhole()
-    {
-        using var host = new HeadlessHost();
-        var font = new Font([host.Stage.Resources.Typeface("Nunito-Black")]) with { Outline = 0.1f, OutlineColor = Color.White };
-
-        // A bar and a disc drift to and fro under still art: a veil that shows the bar through it and through its text, and an
-        // opaque panel with text and a turned picture on it. A square drawn over all of it never rests, and at last comes up
-        // across the veil. Only the middle of the bar passes under text: smoothed edges that move may be a shade apart.
-        Plate left = new Plate(new Color(0.9f, 0.3f, 0.2f)).At(-250, 90).Sized(700, 120);
-        Plate right = new Plate(new Color(0.9f, 0.8f, 0.2f)) { CornerRadius = 60 }.At(250, -60).Sized(120);
-        Plate veil = new Plate(new Color(1, 1, 1, 0.45f)) { CornerRadius = 30 }.At(-250, 0).Sized(320, 300);
-        Label onVeil = new Label(font, 56, "Veiled") { Color = new Color(0.2f, 0.1f, 0.2f) }.At(-250, 90).Sized(300, 90);
-        Plate panel = new Plate(new Color(0.2f, 0.4f, 0.8f)).At(250, 0).Sized(320, 300);
-        Label onPanel = new Label(font, 56, "Panel") { Color = new Color(1, 0.9f, 0.3f) }.At(250, 90).Sized(280, 90);
-        Image flag = new Image("flag").At(250, -70).Sized(100).Turned(12);
-        Plate visitor = new Plate(new Color(0.1f, 0.7f, 0.4f, 0.8f)) { CornerRadius = 20 }.At(-250, -700).Sized(150);
-        host.Add(new Canvas(10).With(left, right, veil, onVeil, panel, onPanel, flag, visitor));
-
-        float step = 7.3f;
-        int overlaying = 0;
-        for (int i = 0; i < 160; i++)
-        {
-            if (Math.Abs(left.Node.Position.X + 250 + step) > 80)
-                step = -step;
-            left.Node.Position += new Vector2(step, 0);
-            right.Node.Position -= new Vector2(step, 0);
-            visitor.Node.Position += new Vector2(i % 2 == 0 ? 0.3f : -0.3f, i is >= 100 and < 150 ? 11.7f : 0);
-
-            StepAndCompare(host, $"frame {i} of the drift");
-            overlaying += host.Stage.Renderer.Overlaid > 0 ? 1 : 0;
-        }
-
-        // The still art is laid over once it has stood still for a while, and stays so while the square crosses it.
-        Assert.True(overlaying > 80, $"Only {overlaying} of 160 frames laid the still art over what moves.");
-    }
-
     /// <summary>Steps a frame and holds what the window drew in parts to the same frame drawn whole.</summary>
     private static void StepAndCompare(HeadlessHost host, string change)
     {

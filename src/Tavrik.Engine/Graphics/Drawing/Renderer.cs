@@ -90,9 +90,6 @@ public sealed class Renderer
     /// <summary>Of the parts that the last frame redrew, those that it copied from elsewhere in the frame before.</summary>
     internal IReadOnlyList<SKRectI> Copied => frame.Copied;
 
-    /// <summary>How many visuals the last frame laid over what moves from one image, rather than drew.</summary>
-    internal int Overlaid => frame.Overlaid;
-
     /// <summary>From the screen to the pixels of the target drawn last.</summary>
     internal Matrix3x2 ScreenToTarget { get; private set; } = Matrix3x2.Identity;
 

@@ -25,17 +25,8 @@ internal sealed class RetainedFrame
     private readonly Dictionary<Vector2, int> shifts = [];
     private readonly SKRegion clip = new();
     private readonly StillBase stillBase = new();
-    private readonly StillOverlay overlay = new();
     private readonly List<bool> still = [];
-    private readonly List<bool> overlayable = [];
-    private readonly List<bool> apart = [];
     private readonly SKRegion moving = new();
-    private readonly SKRegion damaged = new();
-    private readonly SKRegion crossed = new();
-    private readonly SKRegion uncrossed = new();
-    private readonly SKRegion later = new();
-    private readonly SKRegion overlap = new();
-    private readonly SKRegion corners = new();
     private readonly List<Mark> marks = [];
     private readonly List<Cover> covers = [];
     private readonly List<int> keptFrom = [];
@@ -47,16 +38,12 @@ internal sealed class RetainedFrame
     private Setting setting;
     private long frame;
     private long madeAt;
-    private long overlayChangedAt;
 
     /// <summary>The parts of the target that the last frame drew or copied, in its pixels.</summary>
     public IReadOnlyList<SKRectI> Redrawn => redrawn;
 
     /// <summary>Of those, the parts that it copied from elsewhere in the frame before.</summary>
     public IReadOnlyList<SKRectI> Copied => slide.Parts;
-
-    /// <summary>How many visuals the overlay held as the last frame was drawn.</summary>
-    public int Overlaid => overlay.Held?.Count(isHeld => isHeld) ?? 0;
 
     public void Draw(RenderTarget to, DrawList list, Painter painter, in Setting look)
     {
@@ -95,42 +82,10 @@ internal sealed class RetainedFrame
         if (stillBase.Hold(list, still, frame - madeAt >= StillBase.StillFrames, painter, look, new SKSizeI(to.Width, to.Height)))
             madeAt = frame;
 
-        FindOverlayable(list);
-        bool mayOverlay = frame - overlayChangedAt >= StillBase.StillFrames;
-        if (overlay.Hold(list, overlayable, inks, mayOverlay, painter, look, new SKSizeI(to.Width, to.Height)))
-            overlayChangedAt = frame;
-
         ClipToDamage(list, look);
-        FindCrossed(list);
-        List<bool>? overlaid = overlay.Held;
-        if (overlaid is null || crossed.IsEmpty)
-        {
-            DrawPart(to.Canvas, clip, clip, list, painter, look, overlaid);
-            return;
-        }
-
-        // Where something drawn apart lies over a visual in the overlay, it cannot simply be laid over it: there, all
-        // that the still base lacks is drawn again in its order. The first pass is clipped as if there were no such parts,
-        // since Skia may blend a pixel a shade apart in a clip of another shape, text too; it only leaves out what lies
-        // wholly within them.
-        uncrossed.SetRegion(damaged);
-        uncrossed.Op(crossed, SKRegionOperation.Difference);
-        if (!uncrossed.IsEmpty)
-            DrawPart(to.Canvas, clip, uncrossed, list, painter, look, overlaid);
-
-        crossed.Op(corners, SKRegionOperation.Union);
-        DrawPart(to.Canvas, crossed, crossed, list, painter, look, overlaid: null);
-    }
-
-    /// <summary>
-    /// Draws a part of the frame: the still base, what it does not hold and meets <paramref name="wanted"/>, then the
-    /// overlay, if one is given.
-    /// </summary>
-    private void DrawPart(
-        SKCanvas canvas, SKRegion part, SKRegion wanted, DrawList list, Painter painter, in Setting look, List<bool>? overlaid)
-    {
+        SKCanvas canvas = to.Canvas;
         canvas.Save();
-        canvas.ClipRegion(part);
+        canvas.ClipRegion(clip);
         if (!stillBase.DrawOn(canvas))
         {
             canvas.Clear(look.Bar);
@@ -142,92 +97,8 @@ internal sealed class RetainedFrame
             canvas.ClipRect(look.Shown);
         }
 
-        List<bool>? onTop = stillBase.OnTop;
-        List<bool>? drawn = onTop;
-        if (overlaid is not null)
-        {
-            apart.Clear();
-            for (int i = 0; i < list.Count; i++)
-                apart.Add(!overlaid[i] && onTop?[i] != false);
-            drawn = apart;
-        }
-
-        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, wanted), drawn: drawn);
-        if (overlaid is not null)
-            overlay.DrawOn(canvas);
+        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, clip), drawn: stillBase.OnTop);
         canvas.Restore();
-    }
-
-    /// <summary>Marks the visuals that have kept their look and place for a while, draw something, and are not in the base.</summary>
-    private void FindOverlayable(DrawList list)
-    {
-        overlayable.Clear();
-        List<bool>? onTop = stillBase.OnTop;
-        for (int i = 0; i < list.Count; i++)
-        {
-            Visual visual = list[i].Visual;
-            long age = frame - shown[visual].Since;
-            overlayable.Add(age >= StillBase.StillFrames && onTop?[i] != false && !visual.DrawsNothing && !inks[i].IsEmpty
-                && (age >= StillOverlay.RestlessFrames || !overlay.IsRestless(visual)));
-        }
-    }
-
-    /// <summary>
-    /// The parts to draw again where a visual that the overlay holds lies under one that it does not: taken from the last,
-    /// so that each held visual meets all that is drawn over it.
-    /// </summary>
-    private void FindCrossed(DrawList list)
-    {
-        crossed.SetEmpty();
-        if (overlay.Held is not { } overlaid)
-            return;
-
-        later.SetEmpty();
-        List<bool>? onTop = stillBase.OnTop;
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            SKRectI ink = inks[i];
-            if (ink.IsEmpty || list[i].Visual.DrawsNothing || !clip.Intersects(ink))
-                continue;
-
-            if (overlaid[i])
-            {
-                if (later.Intersects(ink))
-                {
-                    overlap.SetRect(ink);
-                    overlap.Op(later, SKRegionOperation.Intersect);
-                    crossed.Op(overlap, SKRegionOperation.Union);
-                }
-            }
-            else if (onTop?[i] != false)
-            {
-                later.Op(ink, SKRegionOperation.Union);
-            }
-        }
-
-        // In whole cells, as the damage is, so that the region stays a few rectangles however many overlaps make it.
-        overlap.SetEmpty();
-        using (SKRegion.RectIterator each = crossed.CreateRectIterator())
-        {
-            while (each.Next(out SKRectI part))
-            {
-                overlap.Op(
-                    new SKRectI(
-                        part.Left / Damage.Cell * Damage.Cell,
-                        part.Top / Damage.Cell * Damage.Cell,
-                        (part.Right + Damage.Cell - 1) / Damage.Cell * Damage.Cell,
-                        (part.Bottom + Damage.Cell - 1) / Damage.Cell * Damage.Cell),
-                    SKRegionOperation.Union);
-            }
-        }
-
-        bool isAtCorner = crossed.Intersects(corners);
-        crossed.SetRegion(overlap);
-        crossed.Op(damaged, SKRegionOperation.Intersect);
-
-        // A corner drawn with the overlay laid over it has to be drawn again in order, like the rest of what it crosses.
-        if (isAtCorner && crossed.IsEmpty)
-            crossed.SetRegion(corners);
     }
 
     /// <summary>
@@ -257,11 +128,10 @@ internal sealed class RetainedFrame
     /// </summary>
     private void ClipToDamage(DrawList list, in Setting look)
     {
-        damaged.SetEmpty();
+        clip.SetEmpty();
         foreach (SKRectI part in damage.Parts)
-            damaged.Op(part, SKRegionOperation.Union);
+            clip.Op(part, SKRegionOperation.Union);
 
-        corners.SetEmpty();
         AddCorners(SKRectI.Round(look.Shown));
         Rect last = Canvas.Screen;
         for (int i = 0; i < list.Count; i++)
@@ -272,9 +142,6 @@ internal sealed class RetainedFrame
                 AddCorners(SKRectI.Round(new SKRect(pixels.Min.X, pixels.Min.Y, pixels.Max.X, pixels.Max.Y)));
             }
         }
-
-        clip.SetRegion(damaged);
-        clip.Op(corners, SKRegionOperation.Union);
     }
 
     private void AddCorners(SKRectI area)
@@ -285,7 +152,7 @@ internal sealed class RetainedFrame
         AddCorner(area.Right, area.Bottom);
     }
 
-    private void AddCorner(int x, int y) => corners.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
+    private void AddCorner(int x, int y) => clip.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
 
     private void FindDamage(DrawList list, SKRectI bounds, bool mayCopy)
     {
@@ -370,7 +237,7 @@ internal sealed class RetainedFrame
     /// <summary>
     /// Marks the damage, but not where a visual that has kept its look and place in the order covers it wholly, in the
     /// last frame and in this one: nothing under such a visual shows, so no change there comes to the screen. While the
-    /// frame slides, what is copied may not be overlaid alike, so all is marked.
+    /// frame slides, what is copied may not be covered alike, so all is marked.
     /// </summary>
     private void AddUncovered(DrawList list, SKRectI bounds)
     {
