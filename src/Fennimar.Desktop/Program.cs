@@ -1,7 +1,7 @@
 using Fennimar.Desktop;
 
-// First of all, before the workers below allocate: see NativeArenas.
-NativeArenas.KeepFew();
+// First of all, before the workers below allocate: see NativeHeap.
+NativeHeap.Tune();
 
 // Skia readies itself on a worker while the command line is read; whatever draws first waits for it.
 _ = Task.Run(Renderer.StartSkia);

@@ -11,6 +11,7 @@ public sealed class Stage : IDisposable
 
     private static Stage? current;
 
+    private readonly YoungGarbage youngGarbage = new();
     private double unsimulatedSeconds;
 
     public Stage(StageSetup setup)
@@ -108,6 +109,7 @@ public sealed class Stage : IDisposable
 
         if (target is { } surface)
             Renderer.Draw(surface);
+        youngGarbage.EndFrame();
     }
 
     /// <summary>The first component of a type: in the trees that survive a load, then in the scene, parents first.</summary>

@@ -56,7 +56,12 @@ internal sealed class Player(VirtualDisplay display, RunningGame game)
             DateTime clickedAt = DateTime.UtcNow;
             Window.Click(at);
             Thread.Sleep(Answer);
-            if (took is null ? Sight.Of(display, Window, area).ChangeFrom(before) >= Changed : Awaits(took))
+            if (took is null ? Sight.Of(display, Window, area).ChangeFrom(before) >= Changed : Awaits(took, Loading))
+                return clickedAt;
+
+            // The screen has moved on, though what the game says of it lags on a busy machine: clicked again, the click would
+            // land on the next screen, such as the lobby's Play where the result card's way to the lobby was.
+            if (took is not null && Sight.Of(display, Window, area).ChangeFrom(before) >= Changed && Awaits(took, ComingIn))
                 return clickedAt;
         }
 
@@ -92,10 +97,10 @@ internal sealed class Player(VirtualDisplay display, RunningGame game)
         }
     }
 
-    /// <summary>Whether it comes true within a few seconds, as the load of a scene does on a busy machine.</summary>
-    private static bool Awaits(Func<bool> condition)
+    /// <summary>Whether it comes true within a while, as the load of a scene does on a busy machine.</summary>
+    private static bool Awaits(Func<bool> condition, TimeSpan within)
     {
-        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Loading; Thread.Sleep(20))
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < within; Thread.Sleep(20))
         {
             if (condition())
                 return true;

@@ -1,6 +1,10 @@
 namespace Tavrik.Brimvale;
 
-/// <summary>A cloud on a canvas that crosses the screen for ever.</summary>
+/// <summary>
+/// A cloud on a canvas that crosses the screen for ever. It drifts by a few pixels a second and steps from one whole pixel
+/// of the window to the next, where its picture, drawn at its own size, is copied rather than sampled: drawn between
+/// pixels, it and all over it would be drawn again every frame for a change that no one sees.
+/// </summary>
 public sealed class DriftingCloud : Component
 {
     private readonly float speed;
@@ -11,7 +15,7 @@ public sealed class DriftingCloud : Component
     {
         this.speed = speed;
         var cloud = new Image($"Scenery/cloud-{shape}") { Alpha = alpha };
-        this.Plus(cloud).IgnoringPointer().Node.Size = cloud.Picture!.Size;
+        this.Plus(cloud).Plus(new WholePixels()).IgnoringPointer().Node.Size = cloud.Picture!.Size;
     }
 
     protected override void OnFrame(FrameTime time)

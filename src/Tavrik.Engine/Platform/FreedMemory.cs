@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Tavrik.Engine;
 
@@ -16,10 +17,16 @@ internal static class FreedMemory
     /// allocates little between scenes, and every object made since the last collection would stay resident; nor would it
     /// give back the pages that it had emptied. A compacting collection of the few megabytes still alive takes a few
     /// milliseconds, within the frame.
+    /// <para>
+    /// Skia keeps the mip levels that it made for art drawn small, such as the board's art on the result card, in a cache
+    /// that it empties only as it fills, up to 32 MB, with the levels of pictures long let go: at 1080 × 1920 some 8 MB of
+    /// them stayed after every game. Emptied here, the cache makes again, once, the few levels that the new scene draws.
+    /// </para>
     /// </summary>
     public static void GiveBackAfterScene()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        SKGraphics.PurgeResourceCache();
         GiveBack();
     }
 

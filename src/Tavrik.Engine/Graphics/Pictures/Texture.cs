@@ -51,18 +51,22 @@ internal sealed record Texture(SKImage Pixels, SKRectI Inked, SKRectI Opaque)
             Math.Min(Pixels.Height, Inked.Bottom + margin) / height);
     }
 
-    /// <summary>The opaque part shrunk by a margin of pixels, as shares of the whole from its top left: empty if too small.</summary>
+    /// <summary>
+    /// The opaque part shrunk by a margin of pixels, as shares of the whole from its top left: empty if too small. Where it
+    /// reaches the texture's edge it is not shrunk, since sampling there reads the edge's own pixels again.
+    /// </summary>
     public SKRect OpaqueShare(int margin)
     {
-        if (Opaque.Width <= 2 * margin || Opaque.Height <= 2 * margin)
+        var inner = new SKRectI(
+            Opaque.Left > 0 ? Opaque.Left + margin : 0,
+            Opaque.Top > 0 ? Opaque.Top + margin : 0,
+            Opaque.Right < Pixels.Width ? Opaque.Right - margin : Pixels.Width,
+            Opaque.Bottom < Pixels.Height ? Opaque.Bottom - margin : Pixels.Height);
+        if (Opaque.IsEmpty || inner.Width <= 0 || inner.Height <= 0)
             return SKRect.Empty;
 
         (float width, float height) = (Pixels.Width, Pixels.Height);
-        return new SKRect(
-            (Opaque.Left + margin) / width,
-            (Opaque.Top + margin) / height,
-            (Opaque.Right - margin) / width,
-            (Opaque.Bottom - margin) / height);
+        return new SKRect(inner.Left / width, inner.Top / height, inner.Right / width, inner.Bottom / height);
     }
 
     /// <summary>Finds the largest rectangle of opaque pixels row by row, from how many opaque ones stand above each pixel.</summary>
