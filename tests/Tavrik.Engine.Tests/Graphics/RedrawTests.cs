@@ -159,6 +159,75 @@ public sealed class RedrawTests
     }
 
     [Fact]
+    public void WhatLiesStillOverWhatMovesIsKeptWhereNothingMovesUnderItAndDrawnAgainWhereSomethingDoes()
+    {
+        using var host = new HeadlessHost();
+        var font = new Font([host.Stage.Resources.Typeface("Nunito-Black")]);
+
+        // The half-clear pane and its label lie still over a bobbing disc, partly beside it; the leaf moves over all.
+        Image disc = new Image("dot").At(-150, 0).Sized(100);
+        Image pane = new Image("pane") { Alpha = 0.7f }.At(0, 0).Sized(500);
+        Label label = new Label(font, 60, "Still") { Color = new Color(0.1f, 0.1f, 0.3f) }.At(0, 0).Sized(400, 90);
+        Image leaf = new Image("leaf").At(300, 300).Sized(80);
+        var canvas = new Canvas(10);
+        host.Add(canvas.With(new Image("flag").Sized(1000), disc, pane, label, leaf));
+        (string Change, Action Make)[] changes =
+        [
+            ("a rest, after which the pane and label are kept still", () => Rest(70)),
+            ("a bob of the disc under them", () => Bob(30, 0.9f)),
+            ("the leaf moving over them", () => Move("the leaf", leaf, 20, new Vector2(-7.3f, -3.1f))),
+            ("the disc moving on beyond the room left for it", () => Move("the disc", disc, 40, new Vector2(9.7f, 2.3f))),
+            ("a rest", () => Rest(70)),
+            ("a disc that comes under them anew", () =>
+            {
+                canvas.With(new Image("leaf").At(120, -60).Sized(60).Sorted(-1));
+                Rest(5);
+            }),
+            ("the disc moving back", () => Move("the disc", disc, 20, new Vector2(-19.1f, -4.6f))),
+            ("a label that changes over what moves", () =>
+            {
+                label.Text = "Moved";
+                Bob(10, 1.3f);
+            }),
+            ("the pane gone as the disc moves", () =>
+            {
+                pane.Node.IsActive = false;
+                Bob(5, 2);
+            }),
+        ];
+
+        foreach ((string change, Action make) in changes)
+        {
+            make();
+            StepAndCompare(host, change);
+        }
+
+        void Rest(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+                StepAndCompare(host, "a frame of rest");
+        }
+
+        void Bob(int frames, float height)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                disc.Node.Position += new Vector2(0, height * MathF.Sin(i * 0.7f));
+                StepAndCompare(host, "a frame of a bob");
+            }
+        }
+
+        void Move(string what, Visual visual, int frames, Vector2 step)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                visual.Node.Position += step;
+                StepAndCompare(host, $"step {i} of {what}");
+            }
+        }
+    }
+
+    [Fact]
     public void AWindowResizedInOneStepLooksAsIfDrawnWhole()
     {
         using var host = new HeadlessHost();

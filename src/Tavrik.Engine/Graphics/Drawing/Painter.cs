@@ -32,6 +32,8 @@ internal sealed class Painter
     /// <param name="only">Draws only the visuals whose ink, by its index in the list, meets this part of the target.</param>
     /// <param name="withText">Text is drawn: without it, the pixels that text takes can be told apart.</param>
     /// <param name="drawn">By their places in the list, the visuals to draw; all by default.</param>
+    /// <param name="within">By its place in the list, a part of the target to which a visual is kept, in its pixels, where an
+    /// empty one leaves it out; or none.</param>
     public void Paint(
         DrawList list,
         SKCanvas canvas,
@@ -39,7 +41,8 @@ internal sealed class Painter
         TextureSet textureSet,
         (List<SKRectI> Inks, SKRegion Part)? only = null,
         bool withText = true,
-        List<bool>? drawn = null)
+        List<bool>? drawn = null,
+        Func<int, SKRegion?>? within = null)
     {
         (Canvas, screenToTarget, textures) = (canvas, toTarget, textureSet);
         Rect clip = Engine.Canvas.Screen;
@@ -48,16 +51,30 @@ internal sealed class Painter
         {
             ref readonly DrawList.Entry item = ref list[i];
             opacity = item.Opacity;
-            bool isLeftOut = (only is { } cull && !cull.Part.Intersects(cull.Inks[i])) || (!withText && item.Visual is Label)
-                || drawn?[i] == false;
+            bool isLeftOut = item.Visual.DrawsNothing || (only is { } cull && !cull.Part.Intersects(cull.Inks[i]))
+                || (!withText && item.Visual is Label) || drawn?[i] == false;
             if (opacity * item.Visual.Alpha <= 0 || isLeftOut)
                 continue;
 
             if (item.Clip != clip)
                 ClipTo(clip = item.Clip);
 
+            SKRegion? part = within?.Invoke(i);
+            if (part is { IsEmpty: true })
+                continue;
+
             SetTransform(item.ToScreen);
-            item.Visual.Draw(this, item.Area);
+            if (part is not null)
+            {
+                canvas.Save();
+                canvas.ClipRegion(part);
+                item.Visual.Draw(this, item.Area);
+                canvas.Restore();
+            }
+            else
+            {
+                item.Visual.Draw(this, item.Area);
+            }
         }
 
         canvas.Restore();

@@ -26,7 +26,8 @@ internal sealed class RetainedFrame
     private readonly SKRegion clip = new();
     private readonly StillBase stillBase = new();
     private readonly List<bool> still = [];
-    private readonly SKRegion moving = new();
+    private readonly SKRegion corners = new();
+    private readonly SKRegion within = new();
     private readonly List<Mark> marks = [];
     private readonly List<Cover> covers = [];
     private readonly List<int> keptFrom = [];
@@ -79,10 +80,11 @@ internal sealed class RetainedFrame
             return;
 
         FindStill(list);
-        if (stillBase.Hold(list, still, frame - madeAt >= StillBase.StillFrames, painter, look, new SKSizeI(to.Width, to.Height)))
+        ClipToDamage(list, look);
+        bool mayMake = frame - madeAt >= StillBase.StillFrames;
+        if (stillBase.Hold(list, still, inks, mayMake, painter, look, new SKSizeI(to.Width, to.Height), corners))
             madeAt = frame;
 
-        ClipToDamage(list, look);
         SKCanvas canvas = to.Canvas;
         canvas.Save();
         canvas.ClipRegion(clip);
@@ -97,27 +99,80 @@ internal sealed class RetainedFrame
             canvas.ClipRect(look.Shown);
         }
 
-        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, clip), drawn: stillBase.OnTop);
+        IReadOnlyList<SKRegion?> leftOut = stillBase.LeftOut;
+        painter.Paint(
+            list,
+            canvas,
+            look.ToTarget,
+            look.Textures,
+            (inks, clip),
+            drawn: stillBase.OnTop,
+            within: i => leftOut[i] is { } part ? PartToDraw(part, inks[i]) : null);
+        canvas.Restore();
+        DrawWhereOutgrown(canvas, list, painter, look);
+    }
+
+    /// <summary>
+    /// Draws all again, from the background up, in the changed cells where the still image is of no use until it is made
+    /// anew, over what the pass before drew there.
+    /// </summary>
+    private void DrawWhereOutgrown(SKCanvas canvas, DrawList list, Painter painter, in Setting look)
+    {
+        if (stillBase.Outgrown.IsEmpty || !stillBase.Outgrown.Intersects(clip))
+            return;
+
+        within.SetEmpty();
+        using (SKRegion.RectIterator each = stillBase.Outgrown.CreateRectIterator())
+        {
+            while (each.Next(out SKRectI part))
+            {
+                within.Op(
+                    new SKRectI(
+                        part.Left / Damage.Cell * Damage.Cell,
+                        part.Top / Damage.Cell * Damage.Cell,
+                        (part.Right + Damage.Cell - 1) / Damage.Cell * Damage.Cell,
+                        (part.Bottom + Damage.Cell - 1) / Damage.Cell * Damage.Cell),
+                    SKRegionOperation.Union);
+            }
+        }
+
+        within.Op(clip, SKRegionOperation.Intersect);
+        within.Op(corners, SKRegionOperation.Union);
+        canvas.Save();
+        canvas.ClipRegion(within);
+        canvas.Clear(look.Bar);
+        canvas.ClipRect(look.Shown);
+        canvas.Clear(look.Background);
+        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, within));
         canvas.Restore();
     }
 
     /// <summary>
-    /// Marks the visuals that show something, have kept their look and place in the order for a while, and lie over nothing
-    /// that has not.
+    /// Where a visual that the still image leaves out in a part is drawn again: within that part, its ink and the changed
+    /// cells, with the corners that keep the clip's bounds those of the frame drawn whole; empty where it need not be drawn.
     /// </summary>
+    private SKRegion PartToDraw(SKRegion part, SKRectI ink)
+    {
+        within.SetRect(ink);
+        within.Op(part, SKRegionOperation.Intersect);
+        within.Op(clip, SKRegionOperation.Intersect);
+        if (!within.IsEmpty)
+            within.Op(corners, SKRegionOperation.Union);
+        return within;
+    }
+
+    /// <summary>Marks the visuals that show something and have kept their look and place in the order for a while.</summary>
     private void FindStill(DrawList list)
     {
         still.Clear();
-        moving.SetEmpty();
         for (int i = 0; i < list.Count; i++)
         {
             // What shows nothing, such as art on a page beside the screen, is never held: its changes change no pixel, and
             // would only have the image made anew.
-            bool isStill = !inks[i].IsEmpty && frame - shown[list[i].Visual].Since >= StillBase.StillFrames
-                && !moving.Intersects(inks[i]);
-            still.Add(isStill);
-            if (!isStill && !inks[i].IsEmpty)
-                moving.Op(inks[i], SKRegionOperation.Union);
+            Visual visual = list[i].Visual;
+            long age = frame - shown[visual].Since;
+            still.Add(!inks[i].IsEmpty && age >= StillBase.StillFrames
+                && (age >= StillBase.RestlessFrames || !stillBase.IsRestless(visual)));
         }
     }
 
@@ -128,10 +183,7 @@ internal sealed class RetainedFrame
     /// </summary>
     private void ClipToDamage(DrawList list, in Setting look)
     {
-        clip.SetEmpty();
-        foreach (SKRectI part in damage.Parts)
-            clip.Op(part, SKRegionOperation.Union);
-
+        corners.SetEmpty();
         AddCorners(SKRectI.Round(look.Shown));
         Rect last = Canvas.Screen;
         for (int i = 0; i < list.Count; i++)
@@ -142,6 +194,12 @@ internal sealed class RetainedFrame
                 AddCorners(SKRectI.Round(new SKRect(pixels.Min.X, pixels.Min.Y, pixels.Max.X, pixels.Max.Y)));
             }
         }
+
+        clip.SetEmpty();
+        foreach (SKRectI part in damage.Parts)
+            clip.Op(part, SKRegionOperation.Union);
+
+        clip.Op(corners, SKRegionOperation.Union);
     }
 
     private void AddCorners(SKRectI area)
@@ -152,7 +210,7 @@ internal sealed class RetainedFrame
         AddCorner(area.Right, area.Bottom);
     }
 
-    private void AddCorner(int x, int y) => clip.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
+    private void AddCorner(int x, int y) => corners.Op(new SKRectI(x - 2, y - 2, x + 2, y + 2), SKRegionOperation.Union);
 
     private void FindDamage(DrawList list, SKRectI bounds, bool mayCopy)
     {
