@@ -19,8 +19,8 @@ internal static class FreedMemory
     /// milliseconds, within the frame.
     /// <para>
     /// Skia keeps the mip levels that it made for art drawn small, such as the board's art on the result card, in a cache
-    /// that it empties only as it fills, up to 32 MB, with the levels of pictures long let go: at 1080 × 1920 some 8 MB of
-    /// them stayed after every game. Emptied here, the cache makes again, once, the few levels that the new scene draws.
+    /// that it empties only as it fills, up to 32 MB, with the levels of pictures long let go: at 1080 × 1920 it held 9 MB
+    /// in the lobby after a game. Emptied here, it makes again, once, the few levels that the new scene draws.
     /// </para>
     /// </summary>
     public static void GiveBackAfterScene()
