@@ -39,6 +39,10 @@ internal sealed class LargeWindow(Programs programs, DrawingPath path)
         string how = $"at 1080 × 1920, drawn {drawing.How}";
         using RunningGame game = programs.StartGame(display, isForced ? ["--drawing", drawing.Option] : []);
         game.AwaitLog(RunningGame.SceneLoaded(WholeGame.Lobby));
+
+        // The loading cover fades from the lobby after its scene has loaded, and takes no click: were the first tab clicked
+        // under it, the fade would pass for the page that the click brought, and be measured in its place.
+        Thread.Sleep(Settling);
         var player = new Player(display, game);
         System.Drawing.Size size = player.Window.Area().Size;
         if (size != new System.Drawing.Size(1080, 1920))

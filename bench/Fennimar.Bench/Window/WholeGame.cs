@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fennimar.Desktop.Driving;
 
@@ -16,9 +17,13 @@ internal static class WholeGame
     private static readonly Vector2 ShareButton = new(360, 1598);
     private static readonly Vector2 SheetClose = new(745, 1550);
     private static readonly Vector2 LobbyButton = new(720, 1598);
+    private static readonly TimeSpan PosedFrames = TimeSpan.FromMilliseconds(100);
 
     public const string Lobby = "02.Lobby";
     public const string Board = "03.InGame";
+
+    /// <summary>What the log says as the result card's picture is about to be taken for the share sheet.</summary>
+    private const string CardTaken = "Taking : Result";
 
     /// <param name="game">It shows the lobby's home tab, or is on its way there.</param>
     public static (Opening ResultCard, Opening ShareSheet) Play(Player player, RunningGame game, ShownFrames frames)
@@ -37,7 +42,13 @@ internal static class WholeGame
         DateTime endedAt = game.AwaitLog("EndGame");
         Opening resultCard = AfterASecond(frames, endedAt);
 
-        Opening shareSheet = AfterASecond(frames, player.Open("the result card's Share", ShareButton));
+        // The card poses as a postcard for a second before its picture is taken, and the sheet opens from there: the
+        // second starts a few frames before, so that the frame that takes the picture counts with the gap before it.
+        int shots = CountLines(game, CardTaken);
+        player.Open("the result card's Share", ShareButton);
+        game.Child.Await(() => CountLines(game, CardTaken) > shots, "the card's picture to be taken");
+        string taken = game.LogLines.Last(line => line.Contains(CardTaken, StringComparison.Ordinal));
+        Opening shareSheet = AfterASecond(frames, DateTime.Parse(taken.Split('Z')[0], CultureInfo.InvariantCulture) - PosedFrames);
         player.Open("the share sheet's Close", SheetClose);
         player.Open("the result card's way to the lobby", LobbyButton, took: () => Count(game, Lobby) > lobbies);
         return (resultCard, shareSheet);
@@ -53,6 +64,8 @@ internal static class WholeGame
     }
 
     /// <summary>How often the log says that the scene has been loaded.</summary>
-    public static int Count(RunningGame game, string scene) =>
-        game.LogLines.Count(line => line.Contains(RunningGame.SceneLoaded(scene)));
+    public static int Count(RunningGame game, string scene) => CountLines(game, RunningGame.SceneLoaded(scene));
+
+    private static int CountLines(RunningGame game, string text) =>
+        game.LogLines.Count(line => line.Contains(text, StringComparison.Ordinal));
 }

@@ -56,6 +56,8 @@ public sealed class Body : Mount
 
     internal override Pose NodePose => new(parentOrigin + Node.Position, Node.Rotation);
 
+    private protected override bool HoldsDrawnPlace => true;
+
     /// <summary>Pushes through the next step.</summary>
     public void AddForce(Vector2 force)
     {

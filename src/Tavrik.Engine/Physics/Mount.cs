@@ -5,7 +5,15 @@ namespace Tavrik.Engine;
 /// <summary>What carries a node's colliders through the simulation.</summary>
 public abstract class Mount : Component
 {
+    /// <summary>
+    /// Canvas pixels by which the drawn place of a body, or the rim of its turn, may lag behind the simulated one. A pile at
+    /// rest still creeps and turns by hundredths of a pixel a frame, which no one sees, but which would have it drawn again
+    /// every frame or two; held within this, it is drawn again about once a second, and what moves faster is drawn where it is.
+    /// </summary>
+    internal const float MostHeldLag = 0.25f;
+
     private Pose previousPose;
+    private Pose? held;
 
     private protected Mount(BodyType type) =>
         Solid = new SolverBody { BodyType = type, SleepingAllowed = false };
@@ -31,9 +39,27 @@ public abstract class Mount : Component
 
     internal abstract void AfterStep();
 
-    internal void Smooth(float shareBack) => Node.DrawOffset = IsInSolver
-        ? ((previousPose.Position - StepPose.Position) * shareBack, (previousPose.Rotation - StepPose.Rotation) * shareBack)
-        : default;
+    /// <summary>Whether it draws its node at the last place it was drawn while the simulation moves it by less than a glance.</summary>
+    private protected virtual bool HoldsDrawnPlace => false;
+
+    internal void Smooth(float shareBack)
+    {
+        if (!IsInSolver)
+        {
+            (Node.DrawOffset, held) = (default, null);
+            return;
+        }
+
+        Vector2 shift = (previousPose.Position - StepPose.Position) * shareBack;
+        float turn = (previousPose.Rotation - StepPose.Rotation) * shareBack;
+        var drawn = new Pose(Node.Position + shift, Node.Rotation + turn);
+        if (HoldsDrawnPlace && held is { } last && IsWithinLag(last, drawn))
+            (shift, turn) = (last.Position - Node.Position, last.Rotation - Node.Rotation);
+        else
+            held = drawn;
+
+        Node.DrawOffset = (shift, turn);
+    }
 
     protected override void OnCreate()
     {
@@ -53,14 +79,25 @@ public abstract class Mount : Component
 
     protected override void OnDestroy() => Stage.Physics.Solver.Remove(Solid);
 
-    private protected void LeaveSolver() => Solid.Enabled = false;
+    private protected void LeaveSolver() => (Solid.Enabled, held) = (false, null);
 
     /// <summary>Puts it into the simulation at a pose, with no motion on the way.</summary>
     private protected void JumpTo(Pose pose)
     {
-        StepPose = pose;
+        (StepPose, held) = (pose, null);
         Solid.Enabled = true;
         Solid.SetTransform(pose.Position.ToSolver(), pose.Radians);
+    }
+
+    private bool IsWithinLag(Pose last, Pose drawn)
+    {
+        float reach = 0;
+        foreach (Fixture fixture in Solid.FixtureList)
+            reach = Math.Max(reach, fixture.Tag is Collider collider ? collider.Outline.Reach : 0);
+
+        float pixelsPerUnit = Stage.Camera.PixelsPerUnit;
+        return Vector2.Distance(last.Position, drawn.Position) * pixelsPerUnit <= MostHeldLag
+            && Math.Abs(float.DegreesToRadians(drawn.Rotation - last.Rotation)) * reach * pixelsPerUnit <= MostHeldLag;
     }
 
     private protected void MoveOnTo(Pose pose) => (previousPose, StepPose) = (StepPose, pose);

@@ -63,6 +63,22 @@ public sealed class ResultTests : BoardTest
     }
 
     [Fact]
+    public void SharingTakesTheCardSavesItAndOpensTheSheetInFramesOfTheirOwn()
+    {
+        Game.Lose();
+        Game.AwaitResultCard();
+        Game.ClickText(Texts.TextShare5);
+        Host.StepUntil(() => Host.LogLines.Any(line => line.Message.Contains("Taken : Result", StringComparison.Ordinal)));
+
+        // Each costs about a frame's time, and all three in one would hold the screen still.
+        Assert.Equal((false, null), (File.Exists(ScreenShotManager.CardPicturePath), Game.Stage.Find<PictureSheet>()));
+        Host.Step();
+        Assert.Equal((true, null), (File.Exists(ScreenShotManager.CardPicturePath), Game.Stage.Find<PictureSheet>()));
+        Host.Step();
+        Assert.NotNull(Game.Stage.Find<PictureSheet>());
+    }
+
+    [Fact]
     public void WhereNothingCanOpenThePictureThePlayerIsToldWhereItIs()
     {
         Host.Device.CanOpenUrls = false;

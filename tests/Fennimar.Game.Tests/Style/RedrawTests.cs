@@ -19,6 +19,10 @@ public sealed class RedrawTests
             Check(game, $"the way to the {tab} tab", frames: 40);
             game.Host.StepSeconds(1.5);
             Check(game, $"the {tab} tab");
+
+            // Left alone, what stands still is kept in images under and over what moves on.
+            game.Host.StepSeconds(3);
+            Check(game, $"the {tab} tab left alone", frames: 20);
         }
 
         CheckEachPopup(game);

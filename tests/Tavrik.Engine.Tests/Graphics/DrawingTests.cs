@@ -93,6 +93,24 @@ public sealed class DrawingTests
         Assert.Throws<InvalidDataException>(() => BitmapPicture.FromPng("cut", shot.ToPng()[..20]));
     }
 
+    [Fact]
+    public void ACaptureDenserThanTheWindowsArtComesOutTheSameFromArtReadiedForIt()
+    {
+        using var host = new HeadlessHost();
+        Image flag = new Image("flag").At(300, 300).Sized(200);
+        host.Add(new Canvas(0).With(flag));
+
+        // Half the canvas's size, so that the window's art is drawn at half the capture's density.
+        host.DrawAsWindowAndCompare();
+        var area = new Rect(200, 200, 200, 200);
+        using BitmapPicture drawnForIt = host.Stage.Renderer.Capture(area, 1);
+        Task readying = host.Stage.Renderer.PrepareCapture(1, [flag.Picture]);
+        Assert.True(SpinWait.SpinUntil(() => readying.IsCompleted, TimeSpan.FromSeconds(10)));
+        using BitmapPicture readied = host.Stage.Renderer.Capture(area, 1);
+
+        Assert.Equal(drawnForIt.ToPng(), readied.ToPng());
+    }
+
     [Theory]
     [InlineData("Drop two of a kind", 500, 0, "Drop two|of a kind")]
     [InlineData("같은 친구를 합쳐 보세요", 500, 0, "같은 친구를|합쳐 보세요")]

@@ -153,6 +153,43 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>
+    /// A body that creeps or turns by hundredths of a pixel a frame is drawn again only once it has gone a quarter of a
+    /// pixel, and never lags further; one that moves as a player sees it is drawn where it is, every frame.
+    /// </summary>
+    [Theory]
+    [InlineData("a creep", 0.6f, 0, 8)]
+    [InlineData("a slow turn", 0, 0.5f, 8)]
+    [InlineData("a roll", 0.3f, -0.4f, 8)]
+    [InlineData("a move a player follows", 60, 0, 120)]
+    [InlineData("a turn a player follows", 0, 90, 120)]
+    public void A_body_is_drawn_again_once_it_has_moved_by_a_part_of_a_pixel(
+        string motion, float pixelsPerSecond, float degreesPerSecond, int mostRedraws)
+    {
+        host.Stage.Physics.Gravity = Vector2.Zero;
+        var body = new Body { AngularDrag = 0 };
+        host.Add(new Plate(Color.White).Sized(1).Plus(body, new CircleCollider(0.5f)));
+        body.Velocity = new Vector2(pixelsPerSecond / host.Stage.Camera.PixelsPerUnit, 0);
+        body.AngularVelocity = degreesPerSecond;
+        host.Step(3);
+        host.DrawAsWindowAndCompare();
+
+        int redraws = 0;
+        float rimPixels = 0.5f * host.Stage.Camera.PixelsPerUnit;
+        (Vector2, float) drawn = default;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            Assert.True(host.DrawAsWindowAndCompare().Most <= 1, motion);
+            (Vector2 shift, float turn) = body.Node.DrawOffset;
+            redraws += drawn != (drawn = (body.Node.Position + shift, body.Node.Rotation + turn)) ? 1 : 0;
+            float lag = Math.Max(shift.Length() * host.Stage.Camera.PixelsPerUnit, Math.Abs(float.DegreesToRadians(turn)) * rimPixels);
+            Assert.True(lag <= Mount.MostHeldLag + pixelsPerSecond / 50 + degreesPerSecond / 50 * MathF.PI / 180 * rimPixels, $"{motion}: {lag}");
+        }
+
+        Assert.InRange(redraws, mostRedraws == 120 ? 120 : 1, mostRedraws);
+    }
+
     private static Listener Disc(float x, float y) => new Listener().At(x, y).Plus(new CircleCollider(0.5f), new Body());
 
     private void StepPhysics(int steps)

@@ -68,6 +68,7 @@ public sealed partial class ResultPopup : BasePopup
     private async Task Share()
     {
         UpdateScreenshotMode(true);
+        ScreenShotManager.Instance!.PrepareCardShot();
         try
         {
             dateText.Text =

@@ -12,6 +12,9 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
     /// <summary>As many pixels as the card shows of the board, and few enough to draw without a stall.</summary>
     private const float BoardDensity = 0.58f;
 
+    /// <summary>The card is shared at the canvas's own size.</summary>
+    private const float CardDensity = 1;
+
     private ComponentHandle<ScreenShotTool>? tool;
     private Image? target;
     private BitmapPicture? boardPicture;
@@ -31,6 +34,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
     /// </summary>
     public void CaptureScreenShot(ScreenShotType type)
     {
+        Utils.MakeLog("Taking : " + type);
         lastScreenShotType = type;
         target = Popup?.PictureHolder;
         try
@@ -38,13 +42,17 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
             if (type == ScreenShotType.InGame)
                 ShootBoard();
             else
-                Shoot(resultCutoutScript, density: 1, ManagerTable.GameManager.ResultPictureHideList);
+                Shoot(resultCutoutScript, CardDensity, ManagerTable.GameManager.ResultPictureHideList);
         }
         finally
         {
             target = null;
         }
     }
+
+    /// <summary>Readies the art that the card's picture is drawn with, while the card poses for it.</summary>
+    public void PrepareCardShot() =>
+        Stage.Renderer.PrepareCapture(CardDensity, Stage.FindAll<Image>().Select(image => image.Picture)).Forget();
 
     protected override void OnFirstFrame()
     {
@@ -105,7 +113,7 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         }
         else if (lastScreenShotType == ScreenShotType.InGame)
         {
-            ShowBoardPicture(picture);
+            ShowBoardPicture(target, picture);
 
             // Drawing the picture has cost this frame enough.
             isBoardPictureSaved = false;
@@ -113,27 +121,39 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
         }
         else
         {
-            using (picture)
-                ShareCard(picture);
+            // Taking the picture, saving it and opening the sheet each cost about a frame's time: in one frame, they
+            // would hold the screen still for several.
+            Image holder = target;
+            StartRoutine(token => ShareCard(picture, holder, token));
         }
     }
 
-    private void ShareCard(BitmapPicture card)
+    private async Task ShareCard(BitmapPicture card, Image holder, CancellationToken token)
     {
-        isBoardPictureSaved = TryFiles(() =>
+        using (card)
         {
-            AtomicFile.Write(CardPicturePath, card.ToPng());
-            Utils.MakeLog(Stage.DataFolder);
+            await Wait.Frame(token);
+            isBoardPictureSaved = TryFiles(() =>
+            {
+                AtomicFile.Write(CardPicturePath, card.ToPng());
+                Utils.MakeLog(Stage.DataFolder);
 
-            // Otherwise the file would be missing, or would bring back an earlier game's board.
-            if (!isBoardPictureSaved)
-                SaveBoardPicture();
+                // Otherwise the file would be missing, or would bring back an earlier game's board.
+                if (!isBoardPictureSaved)
+                    SaveBoardPicture();
 
-            ShowBoardPicture(BitmapPicture.FromPng(nameof(ScreenShotType.InGame), PlainFile.Read(BoardPicturePath, MaxPictureBytes)));
-        });
+                ShowBoardPicture(
+                    holder,
+                    BitmapPicture.FromPng(nameof(ScreenShotType.InGame), PlainFile.Read(BoardPicturePath, MaxPictureBytes)));
+            });
+        }
+
         Popup?.UpdateScreenshotMode(false);
-        if (isBoardPictureSaved)
-            ShareManager.TryTwice(() => ShareManager.Instance!.ShowShareImage(CardPicturePath, "", "Share Screenshot"));
+        if (!isBoardPictureSaved)
+            return;
+
+        await Wait.Frame(token);
+        ShareManager.TryTwice(() => ShareManager.Instance!.ShowShareImage(CardPicturePath, "", "Share Screenshot"));
     }
 
     private void SaveBoardPicture()
@@ -142,9 +162,9 @@ public sealed class ScreenShotManager(Rect inGameCutoutScript, Rect resultCutout
             AtomicFile.Write(BoardPicturePath, boardPicture.ToPng());
     }
 
-    private void ShowBoardPicture(BitmapPicture picture)
+    private void ShowBoardPicture(Image holder, BitmapPicture picture)
     {
         boardPicture?.Dispose();
-        target!.Picture = boardPicture = picture;
+        holder.Picture = boardPicture = picture;
     }
 }

@@ -22,6 +22,7 @@ public sealed class Renderer
     private IReadOnlyList<SKRectI> redrawn = [];
     private bool hasTarget;
     private (TextureSet Set, Task Ready)? coming;
+    private TextureSet? forCapture;
 
     internal Renderer(Stage stage)
     {
@@ -79,8 +80,33 @@ public sealed class Renderer
     public Task Prepare(IEnumerable<Picture?> pictures) =>
         hasTarget ? (coming?.Set ?? textures!).Prepare(pictures.OfType<SvgPicture>()) : Task.CompletedTask;
 
+    /// <summary>
+    /// Rasterises art on a worker thread for a capture to come at a density that the window's art does not serve, which
+    /// would otherwise draw it all in the frame of the capture. Does nothing on a stage that is not drawn.
+    /// </summary>
+    /// <param name="density">Picture pixels to a canvas pixel.</param>
+    public Task PrepareCapture(float density, IEnumerable<Picture?> pictures)
+    {
+        if (!hasTarget || ServesCapture(textures!, density))
+            return Task.CompletedTask;
+
+        float step = TextureSet.StepFor(density);
+        if (forCapture?.Density != step)
+        {
+            forCapture?.Release();
+            forCapture = new TextureSet(step);
+        }
+
+        return forCapture.Prepare(pictures.OfType<SvgPicture>());
+    }
+
     /// <summary>A new scene has taken over, so the art that only the old one drew can soon go.</summary>
-    internal void BeginScene() => textures?.BeginScene();
+    internal void BeginScene()
+    {
+        textures?.BeginScene();
+        forCapture?.Release();
+        forCapture = null;
+    }
 
     /// <summary>
     /// The parts of the target that the last frame drew, in its pixels: all of it, unless the target keeps its pixels.
@@ -126,9 +152,11 @@ public sealed class Renderer
 
         float step = TextureSet.StepFor(density);
         textures ??= new TextureSet(step);
+        TextureSet set = ServesCapture(textures, density) ? textures
+            : forCapture?.Density == step ? forCapture : new TextureSet(step);
+        if (set == forCapture)
+            forCapture = null;
 
-        // Drawing all art anew takes many frames' time, which a slight enlargement is not worth.
-        TextureSet set = textures.Density * 1.25f >= density ? textures : new TextureSet(step);
         Matrix3x2 toPicture =
             Matrix3x2.CreateTranslation(-screenArea.Min.X, -screenArea.Max.Y) * Matrix3x2.CreateScale(density, -density);
         surface.Canvas.Clear(stage.Camera.Background.ToSkia());
@@ -140,6 +168,9 @@ public sealed class Renderer
 
         return new BitmapPicture(name, surface.Snapshot());
     }
+
+    /// <summary>Drawing all art anew takes many frames' time, which a slight enlargement is not worth.</summary>
+    private static bool ServesCapture(TextureSet set, float density) => set.Density * 1.25f >= density;
 
     /// <summary>Draws the last frame whole again, without its text.</summary>
     internal void DrawWithoutText(RenderTarget target) => DrawWhole(target.Canvas, SettingFor(target), withText: false);

@@ -169,7 +169,10 @@ internal sealed class RetainedFrame
         {
             // What shows nothing, such as art on a page beside the screen, is never held: its changes change no pixel, and
             // would only have the image made anew.
-            still.Add(!inks[i].IsEmpty && frame - shown[list[i].Visual].Since >= StillBase.StillFrames);
+            Visual visual = list[i].Visual;
+            long age = frame - shown[visual].Since;
+            still.Add(!inks[i].IsEmpty && age >= StillBase.StillFrames
+                && (age >= StillBase.RestlessFrames || !stillBase.IsRestless(visual)));
         }
     }
 

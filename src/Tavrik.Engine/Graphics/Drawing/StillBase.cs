@@ -15,6 +15,13 @@ internal sealed class StillBase : IDisposable
     /// every move, nor does art that moves on beyond the room left around it.</summary>
     public const int StillFrames = 60;
 
+    /// <summary>
+    /// Eight seconds at 60 frames a second: art that rests a little longer than <see cref="StillFrames"/> between its moves,
+    /// such as a button that pulses now and then, would otherwise have the image made anew as it comes to rest and again as
+    /// it moves on.
+    /// </summary>
+    public const int RestlessFrames = 8 * StillFrames;
+
     /// <summary>Pixels left around what moves, within which it may bob, sway or drift before the image has to be made anew.</summary>
     private const int Room = 10;
 
@@ -26,6 +33,9 @@ internal sealed class StillBase : IDisposable
 
     /// <summary>Still visuals that the image was made without, which are no reason to make it again.</summary>
     private readonly HashSet<Visual> declined = [];
+
+    /// <summary>Visuals that have changed while held.</summary>
+    private readonly HashSet<Visual> restless = [];
     private readonly List<bool> isHeld = [];
     private readonly List<bool> isOnTop = [];
     private readonly List<SKRegion?> leftOut = [];
@@ -52,7 +62,9 @@ internal sealed class StillBase : IDisposable
     /// </summary>
     /// <param name="still">By their places in the list, those that show something and have stood still.</param>
     /// <param name="inks">By their places in the list, where each leaves ink on the target.</param>
-    /// <param name="mayMake">Making it anew to hold more, or to leave room where what moves has left it, is allowed now.</param>
+    /// <param name="mayMake">Making it anew is allowed now. Until then, an image that no longer holds is let go, and the frame
+    /// drawn without it: when many things start to move one after another, as a screen comes in, making it at every frame
+    /// would cost a frame drawn whole each time.</param>
     /// <param name="corners">What keeps a clip's bounds those of the whole target.</param>
     public bool Hold(
         DrawList list,
@@ -71,12 +83,17 @@ internal sealed class StillBase : IDisposable
             stillHeld += still[i] && held.ContainsKey(list[i].Visual) ? 1 : 0;
         }
 
+        if (image is not null && stillHeld < held.Count)
+            NoteRestless(list, still);
+
         bool isValid = image is not null && stillHeld == held.Count && look == setting && image.Width == size.Width
             && image.Height == size.Height;
         bool isOutgrown = isValid && !IsLeftRoom(list, inks);
-        bool isMade = !isValid || (mayMake && (holdable > held.Count || isOutgrown));
+        bool isMade = mayMake && (!isValid || holdable > held.Count || isOutgrown);
         if (isMade)
             Make(list, still, inks, holdable, painter, look, size, corners);
+        else if (!isValid)
+            Forget();
 
         isOnTop.Clear();
         leftOut.Clear();
@@ -89,6 +106,9 @@ internal sealed class StillBase : IDisposable
 
         return isMade;
     }
+
+    /// <summary>Whether a visual has changed while held, and so has to stand still for <see cref="RestlessFrames"/> to be held again.</summary>
+    public bool IsRestless(Visual visual) => restless.Count > 0 && restless.Contains(visual);
 
     /// <summary>Copies the image onto the canvas, within its clip; false if there is none.</summary>
     public bool DrawOn(SKCanvas canvas)
@@ -107,6 +127,21 @@ internal sealed class StillBase : IDisposable
         others.Dispose();
         outside.Dispose();
         Outgrown.Dispose();
+    }
+
+    /// <summary>Notes the held visuals that have changed, and lets go of those noted that are gone.</summary>
+    private void NoteRestless(DrawList list, List<bool> still)
+    {
+        var listed = new HashSet<Visual>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            Visual visual = list[i].Visual;
+            listed.Add(visual);
+            if (!still[i] && held.ContainsKey(visual))
+                restless.Add(visual);
+        }
+
+        restless.IntersectWith(listed);
     }
 
     /// <summary>
