@@ -28,6 +28,10 @@ internal sealed class RetainedFrame
     private readonly List<bool> still = [];
     private readonly SKRegion corners = new();
     private readonly SKRegion within = new();
+    private readonly SKRegion damaged = new();
+    private readonly SKRegion outgrown = new();
+    private readonly SKRegion apart = new();
+    private SKRegion drawing = null!;
     private readonly List<Mark> marks = [];
     private readonly List<Cover> covers = [];
     private readonly List<int> keptFrom = [];
@@ -81,14 +85,39 @@ internal sealed class RetainedFrame
 
         FindStill(list);
         ClipToDamage(list, look);
-        bool mayMake = frame - madeAt >= StillBase.StillFrames;
+        bool mayMake = frame - madeAt >= StillBase.StillFrames && !slide.IsOn;
         if (stillBase.Hold(list, still, inks, mayMake, painter, look, new SKSizeI(to.Width, to.Height), corners))
             madeAt = frame;
 
+        // Where what moves has gone beyond the room that the still image left for it, the image is of no use: there all is
+        // drawn from the background up. Both passes keep to whole cells, as the damage does.
         SKCanvas canvas = to.Canvas;
+        SKRegion first = clip;
+        if (FindOutgrown())
+        {
+            first = apart;
+            first.SetRegion(damaged);
+            first.Op(outgrown, SKRegionOperation.Difference);
+            first.Op(corners, SKRegionOperation.Union);
+        }
+
+        DrawPart(canvas, first, list, painter, look, withStillBase: true);
+        if (first != clip)
+        {
+            outgrown.Op(corners, SKRegionOperation.Union);
+            DrawPart(canvas, outgrown, list, painter, look, withStillBase: false);
+        }
+    }
+
+    /// <summary>
+    /// Draws a part of the frame: from the still image and what it does not hold, or from the background up.
+    /// </summary>
+    private void DrawPart(SKCanvas canvas, SKRegion part, DrawList list, Painter painter, in Setting look, bool withStillBase)
+    {
+        drawing = part;
         canvas.Save();
-        canvas.ClipRegion(clip);
-        if (!stillBase.DrawOn(canvas))
+        canvas.ClipRegion(part);
+        if (!withStillBase || !stillBase.DrawOn(canvas))
         {
             canvas.Clear(look.Bar);
             canvas.ClipRect(look.Shown);
@@ -105,46 +134,35 @@ internal sealed class RetainedFrame
             canvas,
             look.ToTarget,
             look.Textures,
-            (inks, clip),
-            drawn: stillBase.OnTop,
-            within: i => leftOut[i] is { } part ? PartToDraw(part, inks[i]) : null);
+            (inks, part),
+            drawn: withStillBase ? stillBase.OnTop : null,
+            within: withStillBase ? i => leftOut[i] is { } left ? PartToDraw(left, inks[i]) : null : null);
         canvas.Restore();
-        DrawWhereOutgrown(canvas, list, painter, look);
     }
 
-    /// <summary>
-    /// Draws all again, from the background up, in the changed cells where the still image is of no use until it is made
-    /// anew, over what the pass before drew there.
-    /// </summary>
-    private void DrawWhereOutgrown(SKCanvas canvas, DrawList list, Painter painter, in Setting look)
+    /// <summary>The changed cells where the still image is of no use until it is made anew; false if there are none.</summary>
+    private bool FindOutgrown()
     {
-        if (stillBase.Outgrown.IsEmpty || !stillBase.Outgrown.Intersects(clip))
-            return;
+        outgrown.SetEmpty();
+        if (stillBase.OnTop is null || stillBase.Outgrown.IsEmpty || !stillBase.Outgrown.Intersects(damaged))
+            return false;
 
-        within.SetEmpty();
         using (SKRegion.RectIterator each = stillBase.Outgrown.CreateRectIterator())
         {
-            while (each.Next(out SKRectI part))
+            while (each.Next(out SKRectI cut))
             {
-                within.Op(
+                outgrown.Op(
                     new SKRectI(
-                        part.Left / Damage.Cell * Damage.Cell,
-                        part.Top / Damage.Cell * Damage.Cell,
-                        (part.Right + Damage.Cell - 1) / Damage.Cell * Damage.Cell,
-                        (part.Bottom + Damage.Cell - 1) / Damage.Cell * Damage.Cell),
+                        cut.Left / Damage.Cell * Damage.Cell,
+                        cut.Top / Damage.Cell * Damage.Cell,
+                        (cut.Right + Damage.Cell - 1) / Damage.Cell * Damage.Cell,
+                        (cut.Bottom + Damage.Cell - 1) / Damage.Cell * Damage.Cell),
                     SKRegionOperation.Union);
             }
         }
 
-        within.Op(clip, SKRegionOperation.Intersect);
-        within.Op(corners, SKRegionOperation.Union);
-        canvas.Save();
-        canvas.ClipRegion(within);
-        canvas.Clear(look.Bar);
-        canvas.ClipRect(look.Shown);
-        canvas.Clear(look.Background);
-        painter.Paint(list, canvas, look.ToTarget, look.Textures, (inks, within));
-        canvas.Restore();
+        outgrown.Op(damaged, SKRegionOperation.Intersect);
+        return !outgrown.IsEmpty;
     }
 
     /// <summary>
@@ -155,7 +173,7 @@ internal sealed class RetainedFrame
     {
         within.SetRect(ink);
         within.Op(part, SKRegionOperation.Intersect);
-        within.Op(clip, SKRegionOperation.Intersect);
+        within.Op(drawing, SKRegionOperation.Intersect);
         if (!within.IsEmpty)
             within.Op(corners, SKRegionOperation.Union);
         return within;
@@ -195,10 +213,11 @@ internal sealed class RetainedFrame
             }
         }
 
-        clip.SetEmpty();
+        damaged.SetEmpty();
         foreach (SKRectI part in damage.Parts)
-            clip.Op(part, SKRegionOperation.Union);
+            damaged.Op(part, SKRegionOperation.Union);
 
+        clip.SetRegion(damaged);
         clip.Op(corners, SKRegionOperation.Union);
     }
 
