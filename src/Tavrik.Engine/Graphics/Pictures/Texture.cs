@@ -4,24 +4,30 @@ namespace Tavrik.Engine;
 
 /// <summary>A picture's pixels at one density, the part of them that holds any ink, and a part that is wholly opaque.</summary>
 /// <param name="Inked">The smallest rectangle of its pixels outside which all are clear; empty where none has ink.</param>
-/// <param name="Opaque">The largest rectangle of its pixels that are all wholly opaque; empty where there is none.</param>
-internal sealed record Texture(SKImage Pixels, SKRectI Inked, SKRectI Opaque)
+internal sealed record Texture(SKImage Pixels, SKRectI Inked)
 {
+    private Found opaque = new(SKRectI.Empty);
+    private bool isLetGo;
+
+    /// <summary>
+    /// The largest rectangle of its pixels that are all wholly opaque; empty where there is none, and until a worker has
+    /// found it: the search takes some milliseconds for a large picture, which the first frame need not wait for.
+    /// </summary>
+    public SKRectI Opaque => Volatile.Read(ref opaque).Area;
+
     /// <summary>Takes the pixels of a picture, premultiplied with a byte of alpha each, and finds where they hold ink.</summary>
     public static Texture Of(SKImage pixels)
     {
         using SKPixmap? map = pixels.PeekPixels();
         if (map is null || map.ColorType != SKColorType.Rgba8888)
-            return new Texture(pixels, new SKRectI(0, 0, pixels.Width, pixels.Height), SKRectI.Empty);
+            return new Texture(pixels, new SKRectI(0, 0, pixels.Width, pixels.Height));
 
         ReadOnlySpan<uint> all = map.GetPixelSpan<uint>();
         int stride = map.RowBytes / sizeof(uint);
         int left = pixels.Width, right = 0, top = -1, bottom = 0;
-        var opaque = new OpaqueRun(pixels.Width);
         for (int row = 0; row < pixels.Height; row++)
         {
             ReadOnlySpan<uint> line = all.Slice(row * stride, pixels.Width);
-            opaque.Add(line, row);
 
             // Premultiplied, so a pixel without ink is zero in all four bytes.
             int first = line.IndexOfAnyExcept(0u);
@@ -34,7 +40,10 @@ internal sealed record Texture(SKImage Pixels, SKRectI Inked, SKRectI Opaque)
             right = Math.Max(right, line.LastIndexOfAnyExcept(0u) + 1);
         }
 
-        return new Texture(pixels, top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom), opaque.Largest);
+        var texture = new Texture(pixels, top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom));
+        if (!texture.Inked.IsEmpty)
+            _ = Task.Run(texture.FindOpaque);
+        return texture;
     }
 
     /// <summary>The inked part grown by a margin of pixels, as shares of the whole from its top left: empty if none is inked.</summary>
@@ -68,6 +77,41 @@ internal sealed record Texture(SKImage Pixels, SKRectI Inked, SKRectI Opaque)
         (float width, float height) = (Pixels.Width, Pixels.Height);
         return new SKRect(inner.Left / width, inner.Top / height, inner.Right / width, inner.Bottom / height);
     }
+
+    /// <summary>Frees the pixels, once a worker that may be reading them is done.</summary>
+    public void LetGo()
+    {
+        lock (this)
+        {
+            isLetGo = true;
+            Pixels.Dispose();
+        }
+    }
+
+    /// <summary>Finds the opaque part, unless the pixels have been let go meanwhile.</summary>
+    private void FindOpaque()
+    {
+        lock (this)
+        {
+            if (isLetGo)
+                return;
+
+            using SKPixmap? map = Pixels.PeekPixels();
+            if (map is null)
+                return;
+
+            ReadOnlySpan<uint> all = map.GetPixelSpan<uint>();
+            int stride = map.RowBytes / sizeof(uint);
+            var run = new OpaqueRun(Pixels.Width);
+            for (int row = 0; row < Pixels.Height; row++)
+                run.Add(all.Slice(row * stride, Pixels.Width), row);
+
+            Volatile.Write(ref opaque, new Found(run.Largest));
+        }
+    }
+
+    /// <summary>An area found on a worker, to be read whole on another thread.</summary>
+    private sealed record Found(SKRectI Area);
 
     /// <summary>Finds the largest rectangle of opaque pixels row by row, from how many opaque ones stand above each pixel.</summary>
     private sealed class OpaqueRun(int width)

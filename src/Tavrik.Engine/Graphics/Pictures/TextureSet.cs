@@ -129,7 +129,7 @@ internal sealed class TextureSet(float density)
             if (!texture.IsValueCreated)
                 return false;
             if (textures.TryRemove(art, out _))
-                texture.Value?.Pixels.Dispose();
+                texture.Value?.LetGo();
         }
 
         return lastUsed.Remove(art);
