@@ -59,19 +59,13 @@ internal sealed class TextureSet(float density)
     /// whole from its top left; null until the texture is ready, and for a capture. Asking neither rasterises the picture
     /// nor counts as a use of it.
     /// </summary>
-    public SKRect? InkedShare(Picture picture, int margin) =>
-        picture is SvgPicture art && textures.TryGetValue(art, out Lazy<Texture?>? texture) && texture.IsValueCreated
-            ? texture.Value?.InkedShare(margin)
-            : null;
+    public SKRect? InkedShare(Picture picture, int margin) => Ready(picture)?.InkedShare(margin);
 
     /// <summary>
     /// A part of a picture that its texture covers wholly, shrunk by a margin of the texture's pixels, as shares of the whole
     /// from its top left; null until the texture is ready, and for a capture.
     /// </summary>
-    public SKRect? OpaqueShare(Picture picture, int margin) =>
-        picture is SvgPicture art && textures.TryGetValue(art, out Lazy<Texture?>? texture) && texture.IsValueCreated
-            ? texture.Value?.OpaqueShare(margin)
-            : null;
+    public SKRect? OpaqueShare(Picture picture, int margin) => Ready(picture)?.OpaqueShare(margin);
 
     /// <summary>Rasterises the pictures on worker threads, several at a time. The art that the last call named is kept.</summary>
     public Task Prepare(IEnumerable<SvgPicture> pictures)
@@ -134,6 +128,12 @@ internal sealed class TextureSet(float density)
 
         return lastUsed.Remove(art);
     }
+
+    /// <summary>A picture's texture if it is ready, without rasterising it or counting a use.</summary>
+    private Texture? Ready(Picture picture) =>
+        picture is SvgPicture art && textures.TryGetValue(art, out Lazy<Texture?>? texture) && texture.IsValueCreated
+            ? texture.Value
+            : null;
 
     private Lazy<Texture?> Entry(SvgPicture art) => textures.GetOrAdd(art, Pending, density);
 
